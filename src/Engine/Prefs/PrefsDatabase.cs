@@ -43,7 +43,7 @@ internal static class PrefsDatabase
             var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"));
             if (version != SchemaVersion) throw new InvalidDataException($"unknown schema version {version}");
             var check = (string?)Scalar(connection, "PRAGMA quick_check");
-            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
+            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check?.ReplaceLineEndings(" ")}");
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
             return connection;
         }
