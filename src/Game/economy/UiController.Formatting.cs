@@ -1,10 +1,11 @@
 using System.Globalization;
+using Quarrix.Time;
 
 namespace Gunforge.Game.Economy;
 
 public partial class UiController
 {
-    /// <summary>Below 2^24 every whole number fits in single precision, so rounding there loses no digit.</summary>
+    // Below 2^24 every whole number fits in single precision, so rounding there loses no digit.
     const double SinglePrecisionWholeLimit = 16777216;
 
     // Lower bound of each suffix row; a row's divisor is its own lower bound.
@@ -33,7 +34,7 @@ public partial class UiController
     /// <summary>A duration as "hh:mm:ss"; days count into the hours, which grow past two digits.</summary>
     public static string FormatTime(float seconds)
     {
-        long whole = WholeSeconds(seconds);
+        long whole = WholeSeconds.Of(seconds);
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}",
             whole / 3600, whole / 60 % 60, whole % 60);
     }
@@ -56,9 +57,4 @@ public partial class UiController
 
     // Adding zero turns a negative zero into "0" rather than "-0".
     static string WholeText(double whole) => (whole + 0.0).ToString("F0", CultureInfo.InvariantCulture);
-
-    // Fractions are dropped; a countdown that overshot zero, or a broken value, shows as zero
-    // rather than as negative fields, and a huge duration saturates instead of overflowing.
-    static long WholeSeconds(float seconds) =>
-        seconds > 0 ? long.CreateSaturating(MathF.Floor(seconds)) : 0;
 }
