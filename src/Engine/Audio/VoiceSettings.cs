@@ -7,4 +7,8 @@ public readonly record struct VoiceSettings(
     bool Loop = false,
     bool Mute = false,
     bool IgnoreListenerPause = false,
-    bool OneShot = false);
+    bool OneShot = false)
+{
+    // Without this, `new VoiceSettings()` would be the all-zero struct: silent and frozen.
+    public VoiceSettings() : this(Volume: 1f) { }
+}
