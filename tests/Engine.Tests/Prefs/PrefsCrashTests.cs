@@ -25,25 +25,26 @@ public sealed class PrefsCrashTests : IDisposable
     public void A_store_killed_at_any_moment_holds_one_whole_generation_no_older_than_the_last_flush()
     {
         var random = new Random();
-        var highestFlushed = 0;
+        var found = 0;
         for (var kill = 1; kill <= Kills; kill++)
         {
             var delay = random.Next(50, 500);
             var run = RunWriterAndKill(TimeSpan.FromMilliseconds(delay));
             Assert.True(run.Complaints.Count == 0, $"the writer complained: {string.Join(" | ", run.Complaints)}");
-            highestFlushed = Math.Max(highestFlushed, run.LastFlushed);
+            // Durable by now: what the last store held, and what this run reported as flushed.
+            var floor = Math.Max(found, run.LastFlushed);
 
             using var store = PreferenceStore.OpenFile(folder.Path);
-            var generation = store.GetInt("int_0");
-            var where = $"kill {kill} after {delay} ms, last flushed {highestFlushed}, found {generation}";
+            found = store.GetInt("int_0");
+            var where = $"kill {kill} after {delay} ms, durable {floor}, found {found}";
             // The writer may have committed one more generation than it lived to report.
-            Assert.True(generation == highestFlushed || generation == highestFlushed + 1, where);
-            AssertWholeGeneration(store, generation, where);
+            Assert.True(found == floor || found == floor + 1, where);
+            AssertWholeGeneration(store, found, where);
         }
 
         Assert.Empty(log.Lines);
         Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db.corrupt-*"));
-        Assert.True(highestFlushed > Kills, $"only {highestFlushed} generations were flushed in {Kills} runs");
+        Assert.True(found > Kills, $"only {found} generations were flushed in {Kills} runs");
     }
 
     static void AssertWholeGeneration(PreferenceStore store, int generation, string where)
