@@ -150,12 +150,12 @@ public sealed class App : IDisposable
 
         foreach (var s in systems) Guard(s, static x => x.EarlyUpdate());
         Lifecycle.RunStarts();
-        Lifecycle.Updates.ForEachStarted(static b => b.OnUpdate(), Lifecycle);
+        Lifecycle.Updates.ForEachStarted(static b => b.RunUpdate(), Lifecycle);
         Routines.RunFramePhase();
         TimedCalls.Run();
         Lifecycle.RunDelayedDestroys();
         foreach (var s in systems) Guard(s, static x => x.Update());
-        Lifecycle.LateUpdates.ForEachStarted(static b => b.OnLateUpdate(), Lifecycle);
+        Lifecycle.LateUpdates.ForEachStarted(static b => b.RunLateUpdate(), Lifecycle);
         foreach (var s in systems) Guard(s, static x => x.LateUpdate());
         Scenes.Advance();
     }
@@ -170,7 +170,7 @@ public sealed class App : IDisposable
             fixedAccumulator -= step;
             Time.InFixedStep = true;
             Time.FixedTime += step;
-            Lifecycle.FixedUpdates.ForEachStarted(static b => b.OnFixedUpdate(), Lifecycle);
+            Lifecycle.FixedUpdates.ForEachStarted(static b => b.RunFixedUpdate(), Lifecycle);
             foreach (var s in systems) Guard(s, static x => x.FixedStep());
             Routines.RunFixedPhase();
             Time.InFixedStep = false;
@@ -209,7 +209,7 @@ public sealed class App : IDisposable
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Lifecycle.Broadcast(b => b.OnAppPause(paused));
+        Lifecycle.Broadcast(b => b.RunAppPause(paused));
         Paused?.Invoke(paused);
     }
 
@@ -217,7 +217,7 @@ public sealed class App : IDisposable
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        Lifecycle.Broadcast(b => b.OnAppFocus(focused));
+        Lifecycle.Broadcast(b => b.RunAppFocus(focused));
         Focused?.Invoke(focused);
     }
 
@@ -226,7 +226,7 @@ public sealed class App : IDisposable
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        Lifecycle.Broadcast(static b => b.OnAppQuit());
+        Lifecycle.Broadcast(static b => b.RunAppQuit());
         try
         {
             Quitting?.Invoke();

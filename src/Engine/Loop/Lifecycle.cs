@@ -45,7 +45,7 @@ internal sealed class Lifecycle
         {
             b.Created = true;
             Created.Add(b);
-            SafeCall(b, static x => x.OnCreate());
+            SafeCall(b, static x => x.RunCreate());
         }
         if (b.Enabled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy && !b.EnabledCalled) Enable(b);
     }
@@ -71,7 +71,7 @@ internal sealed class Lifecycle
         if (hooks.Update) Updates.Add(b);
         if (hooks.LateUpdate) LateUpdates.Add(b);
         if (hooks.FixedUpdate) FixedUpdates.Add(b);
-        SafeCall(b, static x => x.OnEnable());
+        SafeCall(b, static x => x.RunEnable());
         if (!b.Started && !b.StartQueued && b.EnabledCalled)
         {
             b.StartQueued = true;
@@ -87,7 +87,7 @@ internal sealed class Lifecycle
         if (hooks.Update) Updates.Remove(b);
         if (hooks.LateUpdate) LateUpdates.Remove(b);
         if (hooks.FixedUpdate) FixedUpdates.Remove(b);
-        SafeCall(b, static x => x.OnDisable());
+        SafeCall(b, static x => x.RunDisable());
     }
 
     /// <summary>Runs the queued starts; starts queued by these starts run in the same pass.</summary>
@@ -102,7 +102,7 @@ internal sealed class Lifecycle
                 b.StartQueued = false;
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
-                SafeCall(b, static x => x.OnStart());
+                SafeCall(b, static x => x.RunStart());
             }
             startBatch.Clear();
         }
@@ -193,7 +193,7 @@ internal sealed class Lifecycle
         if (b.Created)
         {
             Created.Remove(b);
-            SafeCall(b, static x => x.OnDestroy());
+            SafeCall(b, static x => x.RunDestroy());
         }
     }
 

@@ -17,9 +17,9 @@ internal sealed class BehaviourHooks
 
     public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, t => new BehaviourHooks
     {
-        Update = Overrides(t, nameof(Behaviour.OnUpdate)),
-        LateUpdate = Overrides(t, nameof(Behaviour.OnLateUpdate)),
-        FixedUpdate = Overrides(t, nameof(Behaviour.OnFixedUpdate)),
+        Update = Overrides(t, "OnUpdate"),
+        LateUpdate = Overrides(t, "OnLateUpdate"),
+        FixedUpdate = Overrides(t, "OnFixedUpdate"),
     });
 
     static bool Overrides(Type type, string method)

@@ -165,6 +165,6 @@ public class LifecycleTests : IDisposable
 
     sealed class Throwing : Behaviour
     {
-        protected internal override void OnUpdate() => throw new InvalidOperationException("boom");
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
 }

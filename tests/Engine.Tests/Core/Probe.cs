@@ -9,17 +9,17 @@ public class Probe : Behaviour
     public string Label = "";
     public int Updates;
 
-    protected internal override void OnCreate() => Journal.Add($"{Label}.create");
-    protected internal override void OnEnable() => Journal.Add($"{Label}.enable");
-    protected internal override void OnStart() => Journal.Add($"{Label}.start");
-    protected internal override void OnUpdate()
+    protected override void OnCreate() => Journal.Add($"{Label}.create");
+    protected override void OnEnable() => Journal.Add($"{Label}.enable");
+    protected override void OnStart() => Journal.Add($"{Label}.start");
+    protected override void OnUpdate()
     {
         if (Updates++ == 0) Journal.Add($"{Label}.update");
     }
-    protected internal override void OnDisable() => Journal.Add($"{Label}.disable");
-    protected internal override void OnDestroy() => Journal.Add($"{Label}.destroy");
-    protected internal override void OnAppPause(bool paused) => Journal.Add($"{Label}.pause:{paused}");
-    protected internal override void OnAppQuit() => Journal.Add($"{Label}.quit");
+    protected override void OnDisable() => Journal.Add($"{Label}.disable");
+    protected override void OnDestroy() => Journal.Add($"{Label}.destroy");
+    protected override void OnAppPause(bool paused) => Journal.Add($"{Label}.pause:{paused}");
+    protected override void OnAppQuit() => Journal.Add($"{Label}.quit");
 
     public static T Add<T>(GameObject go, string label) where T : Probe, new()
     {

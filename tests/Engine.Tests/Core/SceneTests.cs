@@ -26,7 +26,7 @@ public class SceneTests : IDisposable
     public sealed class Spawner : Behaviour
     {
         public GameObject? Spawned;
-        protected internal override void OnStart() => Spawned = new GameObject("Pool");
+        protected override void OnStart() => Spawned = new GameObject("Pool");
     }
 
     [Fact]

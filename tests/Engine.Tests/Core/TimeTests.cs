@@ -13,7 +13,7 @@ public class TimeTests : IDisposable
     {
         public int Steps;
         public float SeenDelta;
-        protected internal override void OnFixedUpdate()
+        protected override void OnFixedUpdate()
         {
             Steps++;
             SeenDelta = Time.DeltaTime;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine;
+using Engine.Testing;
 using Quarrix.Numbers;
 
 namespace Gunforge.Game.Tests.Quarrix;
@@ -128,5 +130,27 @@ public class xRandomTests
     {
         for (int i = 0; i < 2_000; i++)
             Assert.InRange(xRandom.GetPointAtCircle(1f, 3f, VectorLimit.Y, 0.2f, 0f).Length(), 1f - 1e-4f, 3f + 1e-4f);
+    }
+
+    [Fact]
+    public void Random2DRotation_turns_only_about_z_to_angles_all_round()
+    {
+        using TestHost host = TestHost.Create().Start();
+        Transform obj = new GameObject("coin").Transform;
+        bool[] quarters = new bool[4];
+
+        for (int i = 0; i < 200; i++)
+        {
+            obj.EulerAngles = new Vector3(10f, 20f, 30f);
+            xRandom.Random2DRotation(obj);
+
+            Vector3 angles = obj.EulerAngles;
+            Assert.Equal(10f, angles.X, 2);
+            Assert.Equal(20f, angles.Y, 2);
+            Assert.InRange(angles.Z, 0f, 360f);
+            quarters[Math.Min((int)(angles.Z / 90f), 3)] = true;
+        }
+
+        Assert.All(quarters, Assert.True);
     }
 }

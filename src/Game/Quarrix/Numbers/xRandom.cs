@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Quarrix.Numbers;
 
@@ -21,6 +22,13 @@ public static class xRandom
 
     /// <summary>True with a chance of Value percent.</summary>
     public static bool Chance(float Value) => Random.Shared.Next(100) < Value;
+
+    /// <summary>Turns the object to a random angle about z, keeping its x and y angles.</summary>
+    public static void Random2DRotation(Transform obj)
+    {
+        Vector3 angles = obj.EulerAngles;
+        obj.EulerAngles = angles with { Z = Random.Shared.NextSingle() * 360f };
+    }
 
     /// <summary>
     /// A random point of the ring between MinRadius and MaxRadius; with a limit, LimitChance percent
