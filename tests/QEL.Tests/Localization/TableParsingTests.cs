@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using QEL.Localization;
 
 namespace QEL.Tests.Localization;
@@ -25,7 +26,7 @@ public class TableParsingTests
         Assert.True(LocalizationText.TryParse(content, format, "English", out var table));
 
         Assert.Equal(TableFixtures.Entries, table!.data.Select(entry => (entry.key, entry.text)));
-        Assert.Empty(log.Failures);
+        Assert.Empty(log.Lines);
     }
 
     [Theory]
@@ -122,7 +123,7 @@ public class TableParsingTests
 
         Assert.False(parsed);
         Assert.Null(table);
-        var line = Assert.Single(log.Failures);
+        var line = Assert.Single(log.Texts(LogLevel.Warning));
         Assert.StartsWith("QEL Localization ► LocalizationText: " + format + " table for English does not parse: ", line);
         Assert.Contains(reason, line);
     }
@@ -139,7 +140,7 @@ public class TableParsingTests
         Assert.False(LocalizationText.TryParse(huge, format, "English", out var table));
 
         Assert.Null(table);
-        Assert.Contains("over the limit", Assert.Single(log.Failures));
+        Assert.Contains("over the limit", Assert.Single(log.Texts(LogLevel.Warning)));
     }
 
     [Fact]
@@ -149,6 +150,6 @@ public class TableParsingTests
 
         Assert.False(LocalizationText.TryParse(null, TextFormat.JsonSingleRoot, "English", out var table));
         Assert.Null(table);
-        Assert.Contains("empty", Assert.Single(log.Failures));
+        Assert.Contains("empty", Assert.Single(log.Texts(LogLevel.Warning)));
     }
 }
