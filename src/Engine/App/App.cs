@@ -28,6 +28,7 @@ public sealed class App : IDisposable
     public PlatformInfo Platform { get; } = new();
     public AndroidBridge Bridge { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public Audio.AudioMixer Audio { get; } = new();
     public IWallClock WallClock { get; set; }
     public IWebTransport WebTransport { get; set; }
     public int ScreenWidth { get; private set; }
@@ -55,6 +56,7 @@ public sealed class App : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         TimedCalls = new TimedCalls(this);
+        AddSystem(new Audio.AudioFrameSystem(Audio, Time));
         WallClock = options.WallClock;
         WebTransport = options.WebTransport ?? new HttpWebTransport();
         ScreenWidth = options.ScreenWidth;
