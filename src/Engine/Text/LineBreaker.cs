@@ -3,8 +3,8 @@ namespace Engine.Text;
 /// <summary>
 /// Splits shaped items into lines: at line breaks always, and when wrapping, after the last
 /// space (or beside an ideograph) that keeps the line within the width; a word wider than a
-/// whole line is split where it overflows. Spaces at a wrap hang past the edge and are not
-/// carried to the next line.
+/// whole line is split where it overflows. Spaces at a wrap hang past the edge, so the next
+/// line starts with the word after them.
 /// </summary>
 internal static class LineBreaker
 {
@@ -21,7 +21,7 @@ internal static class LineBreaker
         var start = 0;
         while (true)
         {
-            var (end, next, wrapped, split) = FindEnd(metrics, start, wrap ? maxWidth + Tolerance : float.PositiveInfinity);
+            var (end, next, split) = FindEnd(metrics, start, wrap ? maxWidth + Tolerance : float.PositiveInfinity);
             brokeWord |= split;
             var line = Measure(metrics, start, end, lineTop);
             lines.Add(line);
@@ -31,28 +31,27 @@ internal static class LineBreaker
             if (end >= count) break;
             lineTop += line.Height * lineSpacing;
             start = next;
-            while (wrapped && start < count && metrics.Shape(start).IsSpace) start++;
         }
         return new LineBreakStats(widest, top, bottom, brokeWord);
     }
 
-    static (int End, int Next, bool Wrapped, bool Split) FindEnd(ItemMetrics metrics, int start, float maxWidth)
+    static (int End, int Next, bool Split) FindEnd(ItemMetrics metrics, int start, float maxWidth)
     {
         var count = metrics.Count;
         float pen = 0;
         var lastBreak = -1;
         for (var i = start; i < count; i++)
         {
-            if (metrics.Item(i).Kind == RichTextItemKind.LineBreak) return (i, i + 1, false, false);
+            if (metrics.Item(i).Kind == RichTextItemKind.LineBreak) return (i, i + 1, false);
             var shape = metrics.Shape(i);
             if (shape.BreaksAnywhere && i > start) lastBreak = i;
             var advance = metrics.Advance(i, start);
             if (!shape.IsSpace && i > start && pen + advance > maxWidth)
-                return lastBreak > start ? (lastBreak, lastBreak, true, false) : (i, i, true, true);
+                return lastBreak > start ? (lastBreak, lastBreak, false) : (i, i, true);
             pen += advance;
             if (shape.IsSpace || shape.BreaksAnywhere) lastBreak = i + 1;
         }
-        return (count, count, false, false);
+        return (count, count, false);
     }
 
     static TextLine Measure(ItemMetrics metrics, int start, int end, float top)
