@@ -1,0 +1,3 @@
+namespace Engine.Routines;
+
+internal enum RoutineWait { NextFrame, ScaledTime, RealTime, EndOfFrame, FixedStep, Poll, Routine, Operation }

@@ -1,0 +1,3 @@
+namespace Engine.Web;
+
+public enum WebResult { InProgress, Success, ConnectionError, ProtocolError }

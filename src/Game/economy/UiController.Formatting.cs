@@ -1,0 +1,60 @@
+using System.Globalization;
+using Quarrix.Time;
+
+namespace Gunforge.Game.Economy;
+
+public partial class UiController
+{
+    // Below 2^24 every whole number fits in single precision, so rounding there loses no digit.
+    const double SinglePrecisionWholeLimit = 16777216;
+
+    // Lower bound of each suffix row; a row's divisor is its own lower bound.
+    static readonly double[] SuffixBounds = [1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21];
+
+    // The float variant compares the first four bounds in single precision (10^12 becomes 999999995904).
+    static readonly double[] SingleSuffixBounds = [1e3f, 1e6f, 1e9f, 1e12f, 1e15, 1e18, 1e21];
+
+    static readonly string[] Suffixes = ["K", "M", "B", "T", "Qa", "Qi", "Sx"];
+
+    /// <summary>Shortens a single-precision amount: "999", "1.50K", "12.00M", "5.00Sx".</summary>
+    public static string FormattingNum(float num)
+    {
+        num = MathF.Floor(num);
+        if (num < 1000f) return WholeText(MathF.Round(num, MidpointRounding.ToEven));
+        return Shortened(num, SingleSuffixBounds);
+    }
+
+    /// <summary>Shortens a double-precision amount (money, gun prices) without flooring it first.</summary>
+    public static string FormattingNum(double num)
+    {
+        if (num < 1000) return WholeText(RoundBelowThousand(num));
+        return Shortened(num, SuffixBounds);
+    }
+
+    /// <summary>A duration as "hh:mm:ss"; days count into the hours, which grow past two digits.</summary>
+    public static string FormatTime(float seconds)
+    {
+        long whole = WholeSeconds.Of(seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}",
+            whole / 3600, whole / 60 % 60, whole % 60);
+    }
+
+    // Single-precision rounding keeps the screens' ties-to-even on small amounts; beyond 2^24 it
+    // would change the integer digits of a large negative balance, so the double is rounded as is.
+    static double RoundBelowThousand(double num) =>
+        Math.Abs(num) < SinglePrecisionWholeLimit
+            ? MathF.Round((float)num, MidpointRounding.ToEven)
+            : Math.Round(num, MidpointRounding.ToEven);
+
+    static string Shortened(double num, double[] bounds)
+    {
+        // NaN matches no row; an amount that is not a number shows as nothing earned.
+        if (double.IsNaN(num)) return "0";
+        int row = bounds.Length - 1;
+        while (num < bounds[row]) row--;
+        return (num / SuffixBounds[row]).ToString("F2", CultureInfo.InvariantCulture) + Suffixes[row];
+    }
+
+    // Adding zero turns a negative zero into "0" rather than "-0".
+    static string WholeText(double whole) => (whole + 0.0).ToString("F0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Gunforge;
+
+/// <summary>The executable's command line.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Developer { get; init; }
+    public string? Language { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public float? Seconds { get; init; }
+    public int? Seed { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Gunforge [options]
+          --data-dir DIR      where saves and logs go (also GUNFORGE_DATA_DIR)
+          --dev               developer mode (developer keys and menu)
+          --language CODE     start in this language (en, ru, es, pt, zh, ja, ko, de, fr)
+          --window WxH        window size, e.g. 540x960
+          --fullscreen        start full screen
+          --frames N          quit after N frames
+          --screenshot FILE   write the last frame as PNG
+          --headless          run without a window
+          --seconds N         headless: simulated seconds to run
+          --seed N            seed for random numbers
+          --help              this text
+        """;
+
+    /// <summary>Parses the arguments; an unknown or malformed option gives an error text.</summary>
+    public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        try
+        {
+            return (ParseOrThrow(args), null);
+        }
+        catch (ArgumentException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    static LaunchOptions ParseOrThrow(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--data-dir": o = o with { DataDir = Next() ?? Missing(a) }; break;
+                case "--dev": o = o with { Developer = true }; break;
+                case "--language": o = o with { Language = Next() ?? Missing(a) }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--screenshot": o = o with { Screenshot = Next() ?? Missing(a) }; break;
+                case "--window":
+                    var size = (Next() ?? Missing(a)).Split('x', 'X');
+                    if (size.Length != 2 || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 100 || h < 100)
+                        throw new ArgumentException($"--window wants WIDTHxHEIGHT (at least 100x100), got {string.Join('x', size)}");
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out var frames) || frames < 1) throw new ArgumentException("--frames wants a positive whole number");
+                    o = o with { Frames = frames };
+                    break;
+                case "--seconds":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s <= 0) throw new ArgumentException("--seconds wants a positive number");
+                    o = o with { Seconds = s };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), out var seed)) throw new ArgumentException("--seed wants a whole number");
+                    o = o with { Seed = seed };
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option: {a}");
+            }
+        }
+        return o;
+    }
+
+    static string Missing(string option) => throw new ArgumentException($"{option} needs a value");
+}

@@ -1,0 +1,4 @@
+namespace Gunforge.Game.Tests.Quarrix;
+
+[UseCulture("ru-RU")]
+public class xFormatsUnderCommaCultureTests : xFormatsTests;
