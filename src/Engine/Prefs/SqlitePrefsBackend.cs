@@ -9,7 +9,7 @@ namespace Engine.Prefs;
 /// </summary>
 internal sealed class SqlitePrefsBackend : IPrefsBackend
 {
-    public const string FileName = "prefs.db";
+    const string FileName = "prefs.db";
 
     readonly string path;
     SqliteConnection? connection;
