@@ -1,5 +1,4 @@
 using System.Text;
-using QEL;
 
 namespace QEL.Tests.Localization;
 
@@ -23,15 +22,15 @@ sealed class MalformedTableGenerator(int seed)
 
     public (TextFormat Format, string Content) Next(int index)
     {
-        var (format, content) = Valid[index % Valid.Length];
-        var content2 = (random.Next(4)) switch
+        var (format, valid) = Valid[index % Valid.Length];
+        var damaged = random.Next(4) switch
         {
             0 => RandomText(),
-            1 => content[..random.Next(content.Length)],
-            2 => Mutate(content),
-            _ => Splice(content, Valid[random.Next(Valid.Length)].Content),
+            1 => valid[..random.Next(valid.Length)],
+            2 => Mutate(valid),
+            _ => Splice(valid, Valid[random.Next(Valid.Length)].Content),
         };
-        return (format, content2);
+        return (format, damaged);
     }
 
     string RandomText()

@@ -35,7 +35,7 @@ public class TableParsingTests
     {
         LocalizationText.TryParse(content, format, "English", out var table);
 
-        Assert.Equal("Hello, world", table![("greeting"), ""]);
+        Assert.Equal("Hello, world", table!["greeting", ""]);
         Assert.Equal("Fish & chips <3", table["markup", ""]);
         Assert.Equal("first", table["dup", ""]);
         Assert.Equal("fallback", table["missing", "fallback"]);
@@ -88,6 +88,7 @@ public class TableParsingTests
         { TextFormat.JsonSingleRoot, """{ "data": [ { "key": "a", "text": "A" }, { "key": "b" } ] }""", "entry 2" },
         { TextFormat.JsonSingleRoot, """{ "data": [ { "key": 7, "text": "A" } ] }""", "entry 1" },
         { TextFormat.JsonSingleRoot, """{ "data": [ { "key": "a", "text": null } ] }""", "entry 1" },
+        { TextFormat.JsonSingleRoot, """{ "data": [ { "key": "a", "text": "\ud800" } ] }""", "bad JSON" },
         { TextFormat.JsonSingleRoot, new string('[', 200) + new string(']', 200), "bad JSON" },
         { TextFormat.XmlSingleRoot, "", "empty" },
         { TextFormat.XmlSingleRoot, "not xml at all", "bad XML" },
