@@ -29,6 +29,8 @@ public sealed class App : IDisposable
     public AndroidBridge Bridge { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public Audio.AudioMixer Audio { get; } = new();
+    /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
+    public Prefs.PreferenceStore Preferences { get; }
     public IWallClock WallClock { get; set; }
     public IWebTransport WebTransport { get; set; }
     public int ScreenWidth { get; private set; }
@@ -64,6 +66,9 @@ public sealed class App : IDisposable
         Platform.DataPath = options.DataFolder ?? "";
         Platform.CachePath = options.CacheFolder ?? (options.DataFolder != null ? Path.Combine(options.DataFolder, "cache") : Path.Combine(Path.GetTempPath(), "gunforge-cache"));
         foreach (var f in options.ContentFolders) Resources.AddContentFolder(f);
+        Preferences = options.DataFolder != null ? Engine.Prefs.PreferenceStore.OpenFile(options.DataFolder) : Engine.Prefs.PreferenceStore.InMemory();
+        Engine.Prefs.Prefs.Store = Preferences;
+        Flushing += Preferences.Flush;
     }
 
     /// <summary>Creates the app and makes it current; the previous app, if any, is disposed.</summary>
@@ -253,6 +258,8 @@ public sealed class App : IDisposable
     public void Dispose()
     {
         if (ReferenceEquals(current, this)) current = null;
+        if (ReferenceEquals(Engine.Prefs.Prefs.Store, Preferences)) Engine.Prefs.Prefs.Store = null;
+        Preferences.Dispose();
         (WebTransport as IDisposable)?.Dispose();
     }
 }

@@ -7,7 +7,7 @@ namespace Engine.Text;
 /// in both directions up to a maximum, keeping every placed glyph at its pixel position.
 /// Transparent pixels are white so filtering at glyph edges never darkens a tint.
 /// </summary>
-public sealed class AtlasPage
+internal sealed class AtlasPage
 {
     // An empty pixel between glyphs keeps bilinear sampling from bleeding a neighbour in.
     const int Padding = 1;

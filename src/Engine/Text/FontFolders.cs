@@ -59,10 +59,8 @@ public sealed class FontFolders
         foreach (var folder in folders)
         {
             if (!Directory.Exists(folder)) continue;
-            IEnumerable<string> files;
-            try { files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList(); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
-            foreach (var file in files)
+            var files = Directory.EnumerateFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true });
+            foreach (var file in files.Order(StringComparer.Ordinal))
             {
                 if (!Extensions.Contains(Path.GetExtension(file).ToLowerInvariant())) continue;
                 byName.TryAdd(Path.GetFileName(file).ToLowerInvariant(), file);

@@ -30,6 +30,8 @@ public sealed class Fontconfig
             using var process = Process.Start(start);
             if (process == null) return Unavailable("it did not start");
             var output = process.StandardOutput.ReadToEndAsync();
+            // Drained so fontconfig's own complaints neither block it nor reach our console.
+            _ = process.StandardError.ReadToEndAsync();
             if (!process.WaitForExit(Timeout))
             {
                 process.Kill();

@@ -5,7 +5,7 @@ namespace Engine.Text;
 /// from the face, a synthetic bold by widening the strokes, or the box for a missing glyph.
 /// Layout asks the same class for the widths these add, so advances match the bitmaps.
 /// </summary>
-public static class GlyphRenderer
+internal static class GlyphRenderer
 {
     public const float BoxAdvanceEm = 0.6f;
     const float BoxLeftEm = 0.08f, BoxRightEm = 0.52f, BoxTopEm = 0.7f;

@@ -11,10 +11,10 @@ public sealed class FontLocatorTests : IDisposable
     static FontLocator FoldersOnly(string? overridePath = null) => new(overridePath, null, new FontFolders([TestFonts.Folder]));
 
     /// <summary>A stand-in fc-match that counts its runs and answers with one file.</summary>
-    string FakeFontconfig(string answer)
+    string FakeFontconfig(string answer, int index = 0)
     {
         var tool = Path.Combine(scratch, "fc-match");
-        File.WriteAllText(tool, $"#!/bin/sh\necho run >> {scratch}/runs\nprintf '{answer}\\n0\\n'\n");
+        File.WriteAllText(tool, $"#!/bin/sh\necho run >> {scratch}/runs\nprintf '{answer}\\n{index}\\n'\n");
         File.SetUnixFileMode(tool, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return tool;
     }
@@ -82,6 +82,14 @@ public sealed class FontLocatorTests : IDisposable
         locator.FindFallback('한', false);
 
         Assert.Equal(3, Runs);
+    }
+
+    [Fact]
+    public void Fontconfig_names_the_face_inside_a_collection()
+    {
+        var locator = new FontLocator(null, new Fontconfig(FakeFontconfig(TestFonts.Regular, 2)), new FontFolders([]));
+
+        Assert.Equal(new FontSource(TestFonts.Regular, 2), locator.FindFallback('你', false));
     }
 
     [Fact]

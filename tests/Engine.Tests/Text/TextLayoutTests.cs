@@ -21,6 +21,12 @@ public sealed class TextLayoutTests : IDisposable
     public void Preferred_width_grows_with_the_text(string shorter, string longer) =>
         Assert.True(Lay(shorter, Settings()).PreferredWidth < Lay(longer, Settings()).PreferredWidth);
 
+    [Theory]
+    [InlineData("A", "V")]
+    [InlineData("T", "o")]
+    public void Kerned_pairs_sit_closer_than_their_letters_apart(string left, string right) =>
+        Assert.True(Lay(left + right, Settings(40)).PreferredWidth < Lay(left, Settings(40)).PreferredWidth + Lay(right, Settings(40)).PreferredWidth - 1);
+
     [Fact]
     public void Width_and_line_height_scale_with_the_font_size()
     {
