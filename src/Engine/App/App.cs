@@ -31,6 +31,9 @@ public sealed class App : IDisposable
     public Audio.AudioMixer Audio { get; } = new();
     /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
     public Prefs.PreferenceStore Preferences { get; }
+    Text.TextSystem? text;
+    /// <summary>Fonts, glyph atlas and text layout, made on first use (font discovery reads files).</summary>
+    public Text.TextSystem Text => text ??= new Text.TextSystem();
     public IWallClock WallClock { get; set; }
     public IWebTransport WebTransport { get; set; }
     public int ScreenWidth { get; private set; }
@@ -260,6 +263,7 @@ public sealed class App : IDisposable
         if (ReferenceEquals(current, this)) current = null;
         if (ReferenceEquals(Engine.Prefs.Prefs.Store, Preferences)) Engine.Prefs.Prefs.Store = null;
         Preferences.Dispose();
+        text?.Dispose();
         (WebTransport as IDisposable)?.Dispose();
     }
 }
