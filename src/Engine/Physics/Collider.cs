@@ -33,7 +33,7 @@ public abstract class Collider : Behaviour
     public bool IsTrigger { get; set; }
 
     /// <summary>The nearest simulated body on this object or above it; null for a collider moved only by its transform.</summary>
-    public Rigidbody? AttachedRigidbody => Registered ? Body : Rigidbody.FindFor(Transform);
+    public Rigidbody? AttachedRigidbody => Rigidbody.FindFor(Transform);
 
     /// <summary>The point of the collider nearest to <paramref name="point"/> in world space (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
@@ -73,8 +73,13 @@ public abstract class Collider : Behaviour
 
     internal void BeginStep(float dt)
     {
+        // Looked up every step: the object may have been moved under another body since.
+        Body = Rigidbody.FindFor(Transform);
         var shape = Shape;
-        Moved = Fresh || cachedVersion != previousVersion || cachedWorld != previousWorld;
+        var resized = cachedVersion != previousVersion;
+        // A new size or centre applies at once: the sweep starts from the old pose with the new shape.
+        if (resized) Previous = BuildShape(previousWorld);
+        Moved = Fresh || resized || cachedWorld != previousWorld;
         Fresh = false;
         StepVelocity = dt > 0 ? (shape.Center - Previous.Center) / dt : Vector3.Zero;
     }

@@ -8,5 +8,5 @@ namespace Engine.Physics;
 /// </summary>
 internal readonly record struct Contact(Vector3 Point, Vector3 Normal, float Depth)
 {
-    public Contact Flipped => new(Point, -Normal, Depth);
+    public Contact Flip() => new(Point, -Normal, Depth);
 }

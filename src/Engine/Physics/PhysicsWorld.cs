@@ -43,7 +43,6 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
         if (body.Registered) return;
         body.Index = bodies.Count;
         bodies.Add(body);
-        RefreshBodies();
     }
 
     public void Remove(Rigidbody body)
@@ -51,7 +50,6 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
         if (!body.Registered) return;
         RemoveAt(bodies, body.Index, static (x, i) => x.Index = i);
         body.Index = -1;
-        RefreshBodies();
     }
 
     static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
@@ -63,11 +61,6 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
             setIndex(list[index], index);
         }
         list.RemoveAt(last);
-    }
-
-    void RefreshBodies()
-    {
-        foreach (var c in colliders) c.Body = Rigidbody.FindFor(c.Transform);
     }
 
     public void FixedStep()

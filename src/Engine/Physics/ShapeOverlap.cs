@@ -20,7 +20,7 @@ internal static class ShapeOverlap
         if (b.IsSphere)
         {
             var hit = SphereBox(b, a, out var reversed);
-            contact = reversed.Flipped;
+            contact = reversed.Flip();
             return hit;
         }
         return Boxes(a, b, out contact);

@@ -12,6 +12,7 @@ internal static class Sweep
     const int MaxSamples = 256;
     // Samples are at most this share of the combined thickness apart.
     const float SampleSpacing = 0.9f;
+    const int RefineSteps = 10;
 
     public static bool FirstContact(in WorldShape a0, in WorldShape a1, in WorldShape b0, in WorldShape b1, out float fraction, out Contact contact)
     {
@@ -30,12 +31,34 @@ internal static class Sweep
         for (var k = first; k <= last; k++)
         {
             var t = (float)k / samples;
-            if (!ShapeOverlap.Test(WorldShape.Lerp(a0, a1, t), WorldShape.Lerp(b0, b1, t), out contact)) continue;
-            fraction = t;
+            if (!Touching(a0, a1, b0, b1, t, out contact)) continue;
+            fraction = k == first ? t : Refine(a0, a1, b0, b1, (k - 1f) / samples, t, ref contact);
             return true;
         }
         return false;
     }
+
+    /// <summary>
+    /// Narrows the first touch down between a clear pose and a touching one, so the contact is taken
+    /// from the side the shapes came from, not from deep inside a thin target.
+    /// </summary>
+    static float Refine(in WorldShape a0, in WorldShape a1, in WorldShape b0, in WorldShape b1, float clear, float touching, ref Contact contact)
+    {
+        for (var i = 0; i < RefineSteps; i++)
+        {
+            var mid = (clear + touching) * 0.5f;
+            if (Touching(a0, a1, b0, b1, mid, out var c))
+            {
+                touching = mid;
+                contact = c;
+            }
+            else clear = mid;
+        }
+        return touching;
+    }
+
+    static bool Touching(in WorldShape a0, in WorldShape a1, in WorldShape b0, in WorldShape b1, float t, out Contact contact) =>
+        ShapeOverlap.Test(WorldShape.Lerp(a0, a1, t), WorldShape.Lerp(b0, b1, t), out contact);
 
     /// <summary>The part of the step (0..1) during which the linearly moving bounds of the two shapes overlap.</summary>
     static bool BoundsMeet(in WorldShape a0, in WorldShape a1, in WorldShape b0, in WorldShape b1, out float enter, out float leave)
