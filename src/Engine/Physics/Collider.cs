@@ -71,6 +71,18 @@ public abstract class Collider : Behaviour
 
     internal bool Registered => Index >= 0;
 
+    /// <summary>Out of the world, or on an object that is destroyed at the end of this frame.</summary>
+    internal bool Leaving
+    {
+        get
+        {
+            if (!Registered || DestroyPending) return true;
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.GameObject.DestroyPending) return true;
+            return false;
+        }
+    }
+
     internal void BeginStep(float dt)
     {
         // Looked up every step: the object may have been moved under another body since.

@@ -1,8 +1,8 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// The pairs of colliders touching at the last step and at this one, so a contact is announced
-/// only when it starts. Pairs that did not move keep their state without being tested again.
+/// The pairs of colliders touching at the end of the last step and of this one, so a contact is
+/// announced only when it starts. Pairs that did not move keep their state without being tested again.
 /// </summary>
 internal sealed class ContactPairs
 {
@@ -17,12 +17,14 @@ internal sealed class ContactPairs
         currentKeys.Clear();
     }
 
-    /// <summary>Records that the pair touches this step; true when it did not touch at the last one.</summary>
-    public bool Touch(Collider a, Collider b)
+    /// <summary>
+    /// Records that the pair met during this step; true when it was not touching at the end of the
+    /// last one. Only a pair still <paramref name="touchingAtEnd"/> counts as touching next step.
+    /// </summary>
+    public bool Meet(Collider a, Collider b, bool touchingAtEnd)
     {
         var key = Key(a, b);
-        if (!currentKeys.Add(key)) return false;
-        current.Add((a, b));
+        if (touchingAtEnd && currentKeys.Add(key)) current.Add((a, b));
         return !previousKeys.Contains(key);
     }
 

@@ -9,6 +9,8 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld(App app) : IFrameSystem
 {
+    const float ContactSlop = 0.005f;
+
     readonly List<Collider> colliders = new(256);
     readonly List<Rigidbody> bodies = new(64);
     readonly ContactPairs pairs = new();
@@ -78,7 +80,10 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
         }
         pairs.KeepResting();
 
-        foreach (var e in started) ContactDispatcher.Send(e, app.Lifecycle);
+        // In the order they happened: a bullet stopped by the first target it meets is gone for the second.
+        started.Sort(ContactEvent.Chronological);
+        foreach (var e in started)
+            if (!e.A.Leaving && !e.B.Leaving) ContactDispatcher.Send(e, app.Lifecycle);
         for (var i = 0; i < colliders.Count; i++) colliders[i].EndStep();
     }
 
@@ -102,7 +107,8 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
             var velocityA = a.ContactVelocity;
             var velocityB = b.ContactVelocity;
             if (!a.IsTrigger && !b.IsTrigger) Separate(a, b, a0, b0, fraction, contact);
-            if (pairs.Touch(a, b)) started.Add(new ContactEvent(a, b, contact, velocityA, velocityB));
+            if (pairs.Meet(a, b, ShapeOverlap.Test(a.Shape, b.Shape, out _)))
+                started.Add(new ContactEvent(a, b, contact, velocityA, velocityB, fraction, started.Count));
         }
     }
 
@@ -126,7 +132,8 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
             if (bodyB != null) bodyB.Transform.Position += Vector3.Lerp(b0.Center, b.Shape.Center, fraction) - b.Shape.Center;
             now = contact;
         }
-        var push = now.Normal * now.Depth / total;
+        // Leaving the bodies a hair inside keeps a resting contact touching, so it is not announced again.
+        var push = now.Normal * (MathF.Max(0f, now.Depth - ContactSlop) / total);
         if (bodyA != null) bodyA.Transform.Position += push * inverseA;
         if (bodyB != null) bodyB.Transform.Position -= push * inverseB;
 
