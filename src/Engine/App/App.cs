@@ -90,6 +90,7 @@ public sealed class App : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        drawSourcesStale = true;
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -257,6 +258,38 @@ public sealed class App : IDisposable
             Log.Exception(e, "flush on quit");
         }
     }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with this frame's drawing: every frame system that is an
+    /// <see cref="IDrawSource"/>, in draw order. The window calls it between update and end of frame.
+    /// </summary>
+    public void Draw(Rendering.DrawList list)
+    {
+        list.Reset();
+        if (drawSourcesStale)
+        {
+            // Rebuilt only when systems are added, so a steady frame allocates nothing here.
+            drawSources.Clear();
+            foreach (var s in systems)
+                if (s is IDrawSource d) drawSources.Add(d);
+            drawSources.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+            drawSourcesStale = false;
+        }
+        foreach (var d in drawSources)
+        {
+            try
+            {
+                d.Draw(list);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, d.GetType().Name);
+            }
+        }
+    }
+
+    readonly List<IDrawSource> drawSources = new();
+    bool drawSourcesStale = true;
 
     /// <summary>Running routines, for diagnostics and benchmarks.</summary>
     public int RoutineCount => Routines.Count;
