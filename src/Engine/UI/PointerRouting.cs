@@ -35,9 +35,10 @@ internal sealed class PointerRouting
         data.PointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         var over = hits.Count > 0 ? hits[0].GameObject : null;
 
+        // A touch arrives and presses in the same frame: it enters before it presses.
+        Hover(over);
         if (input.GetButtonDown(0)) Press(over, now);
         if (input.GetButtonUp(0)) Release(over);
-        Hover(over);
         if (input.GetButton(0)) Drag();
         if (input.ScrollDelta != 0) Scroll(over, input.ScrollDelta);
     }

@@ -17,7 +17,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     Rect viewBounds, contentBounds, previousViewBounds, previousContentBounds;
     Vector2 previousPosition;
     Action<float>? horizontalListener, verticalListener;
-    Scrollbar? listenedHorizontal, listenedVertical;
+    Scrollbar? horizontalScrollbar, verticalScrollbar;
+    bool refreshPending = true;
 
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }
@@ -31,8 +32,18 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public float DecelerationRate { get; set; } = 0.135f;
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
-    public Scrollbar? HorizontalScrollbar { get; set; }
-    public Scrollbar? VerticalScrollbar { get; set; }
+    /// <summary>Shows and sets the horizontal position; it is kept in step from the next late update.</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => horizontalScrollbar;
+        set => ReplaceScrollbar(ref horizontalScrollbar, value, ref horizontalListener, 0);
+    }
+
+    public Scrollbar? VerticalScrollbar
+    {
+        get => verticalScrollbar;
+        set => ReplaceScrollbar(ref verticalScrollbar, value, ref verticalListener, 1);
+    }
 
     public BindingList<Vector2> OnValueChanged { get; } = new();
 
@@ -72,44 +83,41 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     protected override void OnEnable()
     {
-        Listen();
-        previousPosition = Content ? Content!.AnchoredPosition : Vector2.Zero;
+        Listen(horizontalScrollbar, ref horizontalListener, 0);
+        Listen(verticalScrollbar, ref verticalListener, 1);
+        refreshPending = true;
     }
 
     protected override void OnDisable()
     {
-        Unlisten();
+        Unlisten(horizontalScrollbar, horizontalListener);
+        Unlisten(verticalScrollbar, verticalListener);
         dragging = false;
         velocity = Vector2.Zero;
     }
 
-    protected internal override void AfterCopy()
+    protected internal override void AfterCopy() => horizontalListener = verticalListener = null;
+
+    void ReplaceScrollbar(ref Scrollbar? field, Scrollbar? value, ref Action<float>? listener, int axis)
     {
-        horizontalListener = verticalListener = null;
-        listenedHorizontal = listenedVertical = null;
+        if (field == value) return;
+        var live = IsActiveAndEnabled;
+        if (live) Unlisten(field, listener);
+        field = value;
+        if (live) Listen(field, ref listener, axis);
+        refreshPending = true;
     }
 
-    void Listen()
+    void Listen(Scrollbar? bar, ref Action<float>? listener, int axis)
     {
-        if (HorizontalScrollbar && HorizontalScrollbar != listenedHorizontal)
-        {
-            horizontalListener ??= v => SetNormalizedPosition(v, 0);
-            HorizontalScrollbar!.OnValueChanged.AddListener(horizontalListener);
-            listenedHorizontal = HorizontalScrollbar;
-        }
-        if (VerticalScrollbar && VerticalScrollbar != listenedVertical)
-        {
-            verticalListener ??= v => SetNormalizedPosition(v, 1);
-            VerticalScrollbar!.OnValueChanged.AddListener(verticalListener);
-            listenedVertical = VerticalScrollbar;
-        }
+        if (!bar) return;
+        listener ??= axis == 0 ? v => SetNormalizedPosition(v, 0) : v => SetNormalizedPosition(v, 1);
+        bar!.OnValueChanged.AddListener(listener);
     }
 
-    void Unlisten()
+    static void Unlisten(Scrollbar? bar, Action<float>? listener)
     {
-        if (listenedHorizontal && horizontalListener != null) listenedHorizontal!.OnValueChanged.RemoveListener(horizontalListener);
-        if (listenedVertical && verticalListener != null) listenedVertical!.OnValueChanged.RemoveListener(verticalListener);
-        listenedHorizontal = listenedVertical = null;
+        if (bar && listener != null) bar!.OnValueChanged.RemoveListener(listener);
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
@@ -118,7 +126,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (!IsActiveAndEnabled || !Content) return;
         UpdateBounds();
-        if (!ViewRect.ScreenToLocal(eventData.Position, out pointerStart)) return;
+        // From the press, not from where the threshold was passed, so the content stays under the finger.
+        if (!ViewRect.ScreenToLocal(eventData.PressPosition, out pointerStart)) return;
         contentStart = Content!.AnchoredPosition;
         dragging = true;
     }
@@ -189,8 +198,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             var measured = (Content!.AnchoredPosition - previousPosition) / dt;
             velocity = Vector2.Lerp(velocity, measured, MathF.Min(1, dt * 10));
         }
-        if (viewBounds != previousViewBounds || contentBounds != previousContentBounds || Content!.AnchoredPosition != previousPosition)
+        if (refreshPending || viewBounds != previousViewBounds || contentBounds != previousContentBounds || Content!.AnchoredPosition != previousPosition)
         {
+            refreshPending = false;
             UpdateScrollbars(offset);
             OnValueChanged.Invoke(NormalizedPosition);
             previousViewBounds = viewBounds;
