@@ -3,6 +3,7 @@ namespace Engine.Tweening;
 /// <summary>
 /// A handle to a sequence: tweens, intervals and callbacks on one timeline. The sequence is itself
 /// a tween (delay, loops, completion) and converts to <see cref="Tween"/> to be nested or kept.
+/// Callbacks and step completions run as the playhead passes them going forward, once per loop.
 /// </summary>
 public readonly struct Sequence
 {

@@ -100,7 +100,7 @@ public sealed class TweenManager : IFrameSystem
         }
         catch (Exception e)
         {
-            Log.Exception(e, "tween; it is stopped");
+            Log.Exception(e, "tween stopped");
             p.End();
         }
     }
