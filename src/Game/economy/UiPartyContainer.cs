@@ -69,7 +69,7 @@ public sealed class UiPartyContainer : Behaviour
     public UiUpgradeContainer? prefabParty;
 
     readonly WaitSeconds refreshWait = new(RepeatSeconds);
-    readonly PartRowDisplay display = new();
+    PartRowDisplay display = new();
     bool started;
     bool gemInFlight;
 
@@ -363,4 +363,7 @@ public sealed class UiPartyContainer : Behaviour
     }
 
     protected override void OnDestroy() => EndDiamondAnim();
+
+    // A copy of the template shows its own values: the display's memory of them is not shared.
+    protected override void AfterCopy() => display = new PartRowDisplay();
 }

@@ -46,7 +46,7 @@ public sealed class UiUpgradeContainer : Behaviour
     public Image? percentLvl_fill;
     public Transform? pivotForParticle;
 
-    readonly UpgradeButtonDisplay display = new();
+    UpgradeButtonDisplay display = new();
     bool loaded;
     bool listening;
 
@@ -264,4 +264,7 @@ public sealed class UiUpgradeContainer : Behaviour
     {
         if (listening) GameController.OnRefreshReceived -= RefreshInfo;
     }
+
+    // A copy of the template shows its own values: the display's memory of them is not shared.
+    protected override void AfterCopy() => display = new UpgradeButtonDisplay();
 }

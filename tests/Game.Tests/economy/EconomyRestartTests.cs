@@ -1,0 +1,91 @@
+using Engine.Prefs;
+using Engine.Testing;
+using Gunforge.Game.Economy;
+
+namespace Gunforge.Game.Tests.Economy;
+
+/// <summary>A player finishes the first gun, quits, and starts the game again on the same data folder.</summary>
+public class EconomyRestartTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "gunforge-economy-" + Guid.NewGuid().ToString("N"));
+
+    public EconomyRestartTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    sealed record RowState(float Progress, float Level, float Price, float Income, float Added, int Focus, int Opened, float Dissolve);
+
+    sealed record LedgerState(double Money, float Income, int Gems, int Gear, float OfflineTime, float Tap);
+
+    static List<List<RowState>> Rows() =>
+        UiController.allUiPartyContainers.Select(gun => gun.Select(r => new RowState(
+            r.curProgres, r.lvl, r.curPrice, r.countMoneyInSeconds, r.countMoneyInSecondsAdded, r.isFocus,
+            Prefs.GetInt(EconomyKeys.PartOpened(r.id_gun, r.id)), r.curGunMat!.DissolveAmount)).ToList()).ToList();
+
+    static LedgerState Ledger() => new(GameController.curMoney, GameController.curMoneyInSecond, GameController.curGems,
+        UiController.curGear, UiController.maxTimeOffline, UiController.cellProduction);
+
+    static List<(int level, bool used)> Upgrades(UiController ui) =>
+        ui.allUiUpgradeContainer.Select(b => (Prefs.GetInt(EconomyKeys.PartUpgrade("Upgrade_", b.curTypeUpgrade, b.self_party_container!.id_gun, b.self_party_container.id)),
+            b.isUse)).ToList();
+
+    static void FinishFirstGun(EconomyHost economy)
+    {
+        var host = economy.Host;
+        host.FrameStep = 0.1f;
+        UiController.GlobalSecondX = 100;
+        foreach (var row in economy.Rows(0))
+        {
+            while (!row.IsFinished)
+            {
+                GameController.curMoney = 1e12;
+                host.Advance(0.4f);
+                host.Tap("upgrade_bt_" + row.id_gun + "_" + row.id);
+            }
+        }
+        economy.Rows(0)[0].UpgradeWithMoney!.Upgrade();
+        economy.Rows(0)[0].UpgradeWithMoney!.Upgrade();
+        host.Advance(3f);
+    }
+
+    [Fact]
+    public void After_finishing_the_first_gun_a_restart_finds_every_value_as_it_was()
+    {
+        List<List<RowState>> rows;
+        LedgerState ledger;
+        List<(int, bool)> upgrades;
+        using (var first = EconomyHost.Create(dataFolder: folder))
+        {
+            GameController.IdCurGunSelect = -1;
+            first.Host.Step();
+            FinishFirstGun(first);
+            Assert.All(first.Rows(0), r => Assert.True(r.IsFinished));
+            first.Host.Quit();
+            rows = Rows();
+            ledger = Ledger();
+            upgrades = Upgrades(first.Ui);
+        }
+
+        using var second = EconomyHost.Create(dataFolder: folder);
+        GameController.IdCurGunSelect = -1;
+        second.Host.Step();
+
+        Assert.Equal(rows, Rows());
+        Assert.Equal(upgrades, Upgrades(second.Ui));
+        var again = Ledger();
+        Assert.Equal(ledger with { Money = again.Money }, again);
+        Assert.Equal(ledger.Money + ledger.Income * 2f, again.Money, 3);
+        Assert.Equal(30 + FirstGunParts(rows), again.Gems);
+    }
+
+    static int FirstGunParts(List<List<RowState>> rows) => rows[0].Count;
+}
