@@ -8,8 +8,8 @@ namespace Engine.Raylib.Audio;
 
 /// <summary>
 /// Plays an <see cref="AudioMixer"/> on the sound device: the device's thread pulls float stereo
-/// straight from the mixer. Without a device the game runs silent and the mixer is advanced by
-/// <see cref="Update"/> instead, so sounds still end on time and the game's logic does not wait forever.
+/// straight from the mixer. Without a device the game runs silent and the mixer keeps its own time
+/// from the frame loop, so sounds still end when they should.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IDisposable
 {
@@ -43,12 +43,6 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         return output;
     }
 
-    /// <summary>Called once per frame with the real time that passed; only a silent output has work to do.</summary>
-    public void Update(float unscaledDeltaTime)
-    {
-        if (IsSilent) mixer.Advance(unscaledDeltaTime);
-    }
-
     public void Dispose() => Close();
 
     void Start()
@@ -62,6 +56,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
             return;
         }
         streamed = mixer;
+        mixer.StreamedByDevice = true;
         open = true;
         Raylib_cs.Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib_cs.Raylib.PlayAudioStream(stream);
@@ -75,6 +70,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         Raylib_cs.Raylib.UnloadAudioStream(stream);
         Raylib_cs.Raylib.CloseAudioDevice();
         streamed = null;
+        mixer.StreamedByDevice = false;
     }
 
     // Runs on the device's thread. An exception must not cross into native code, so a failure

@@ -28,6 +28,12 @@ public sealed class App : IDisposable
     public PlatformInfo Platform { get; } = new();
     public AndroidBridge Bridge { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    public Audio.AudioMixer Audio { get; } = new();
+    /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
+    public Prefs.PreferenceStore Preferences { get; }
+    Text.TextSystem? text;
+    /// <summary>Fonts, glyph atlas and text layout, made on first use (font discovery reads files).</summary>
+    public Text.TextSystem Text => text ??= new Text.TextSystem();
     public IWallClock WallClock { get; set; }
     public IWebTransport WebTransport { get; set; }
     public int ScreenWidth { get; private set; }
@@ -55,6 +61,7 @@ public sealed class App : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         TimedCalls = new TimedCalls(this);
+        AddSystem(new Audio.AudioFrameSystem(Audio, Time));
         WallClock = options.WallClock;
         WebTransport = options.WebTransport ?? new HttpWebTransport();
         ScreenWidth = options.ScreenWidth;
@@ -62,6 +69,9 @@ public sealed class App : IDisposable
         Platform.DataPath = options.DataFolder ?? "";
         Platform.CachePath = options.CacheFolder ?? (options.DataFolder != null ? Path.Combine(options.DataFolder, "cache") : Path.Combine(Path.GetTempPath(), "gunforge-cache"));
         foreach (var f in options.ContentFolders) Resources.AddContentFolder(f);
+        Preferences = options.DataFolder != null ? Engine.Prefs.PreferenceStore.OpenFile(options.DataFolder) : Engine.Prefs.PreferenceStore.InMemory();
+        Engine.Prefs.Prefs.Store = Preferences;
+        Flushing += Preferences.Flush;
     }
 
     /// <summary>Creates the app and makes it current; the previous app, if any, is disposed.</summary>
@@ -77,6 +87,7 @@ public sealed class App : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        drawSourcesStale = true;
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -245,12 +256,47 @@ public sealed class App : IDisposable
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="list"/> with this frame's drawing: every frame system that is an
+    /// <see cref="IDrawSource"/>, in draw order. The window calls it between update and end of frame.
+    /// </summary>
+    public void Draw(Rendering.DrawList list)
+    {
+        list.Reset();
+        if (drawSourcesStale)
+        {
+            // Rebuilt only when systems are added, so a steady frame allocates nothing here.
+            drawSources.Clear();
+            foreach (var s in systems)
+                if (s is IDrawSource d) drawSources.Add(d);
+            drawSources.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+            drawSourcesStale = false;
+        }
+        foreach (var d in drawSources)
+        {
+            try
+            {
+                d.Draw(list);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, d.GetType().Name);
+            }
+        }
+    }
+
+    readonly List<IDrawSource> drawSources = new();
+    bool drawSourcesStale = true;
+
     /// <summary>Running routines, for diagnostics and benchmarks.</summary>
     public int RoutineCount => Routines.Count;
 
     public void Dispose()
     {
         if (ReferenceEquals(current, this)) current = null;
+        if (ReferenceEquals(Engine.Prefs.Prefs.Store, Preferences)) Engine.Prefs.Prefs.Store = null;
+        Preferences.Dispose();
+        text?.Dispose();
         (WebTransport as IDisposable)?.Dispose();
     }
 }

@@ -33,5 +33,8 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> Data => data;
 
+    /// <summary>A playback position (in samples per channel) moved inside the clip.</summary>
+    internal double ClampPosition(double position) => SampleCount == 0 ? 0 : Math.Clamp(position, 0, SampleCount - 1);
+
     public override string ToString() => Name;
 }

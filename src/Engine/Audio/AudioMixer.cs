@@ -3,8 +3,8 @@ namespace Engine.Audio;
 /// <summary>
 /// The engine's software mixer: it owns every playing voice and renders them, on demand, into
 /// interleaved stereo at <see cref="OutputRate"/>. A device backend pulls <see cref="Render(Span{float})"/>
-/// from its audio thread; a host without a device calls <see cref="Advance"/> each frame, so voices
-/// move and end the same way in both.
+/// from its audio thread; without one, <see cref="Update"/> plays each frame's time into nowhere, so
+/// voices move and end the same way headless, silent or heard.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -32,6 +32,9 @@ public sealed class AudioMixer
     public double Time { get { lock (Gate) return (double)renderedFrames / OutputRate; } }
 
     public int VoiceCount { get { lock (Gate) return voices.Count; } }
+
+    /// <summary>Set by a device output while its thread pulls <see cref="Render(Span{float})"/>.</summary>
+    internal bool StreamedByDevice { get; set; }
 
     /// <summary>Starts <paramref name="clip"/> at <paramref name="startSample"/> (in the clip's samples per channel).</summary>
     public AudioVoice Play(AudioClip clip, in VoiceSettings settings, double startSample = 0)
@@ -98,7 +101,13 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Plays <paramref name="seconds"/> of audio into nowhere, for hosts with no device.</summary>
+    /// <summary>Called by the frame loop with the real time that passed; keeps time when no device pulls the mix.</summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        if (!StreamedByDevice) Advance(unscaledDeltaTime);
+    }
+
+    /// <summary>Plays <paramref name="seconds"/> of audio into nowhere.</summary>
     public void Advance(float seconds)
     {
         if (seconds <= 0) return;

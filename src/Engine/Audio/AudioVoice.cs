@@ -22,7 +22,7 @@ public sealed class AudioVoice
         loop = settings.Loop;
         mute = settings.Mute;
         ignoreListenerPause = settings.IgnoreListenerPause;
-        position = ClampPosition(startPosition);
+        position = clip.ClampPosition(startPosition);
     }
 
     public AudioClip Clip { get; }
@@ -45,7 +45,7 @@ public sealed class AudioVoice
     public double Position
     {
         get { lock (mixer.Gate) return position; }
-        set { lock (mixer.Gate) position = ClampPosition(value); }
+        set { lock (mixer.Gate) position = Clip.ClampPosition(value); }
     }
 
     public void Stop() => mixer.Stop(this);
@@ -95,6 +95,4 @@ public sealed class AudioVoice
         if (position >= count && !loop) return frames;
         return -1;
     }
-
-    double ClampPosition(double value) => Clip.SampleCount == 0 ? 0 : Math.Clamp(value, 0, Clip.SampleCount - 1);
 }

@@ -15,6 +15,7 @@ public sealed class LangTextLoader
     public readonly TextFormat format;
     public readonly Language targetLang;
 
+    readonly string downloadAddress;
     readonly LoadResult onDone;
     readonly ITextResources resources;
     readonly ITextWebSource web;
@@ -34,6 +35,7 @@ public sealed class LangTextLoader
         this.resources = resources;
         this.web = web;
         this.cache = cache;
+        downloadAddress = identifier + FileExtension(format);
         supported = format is not (TextFormat.none or TextFormat.Obsolete) && Enum.IsDefined(format);
         if (!supported) LocalizationLog.Error("LoadableLangText are not supported text format " + format);
     }
@@ -102,14 +104,13 @@ public sealed class LangTextLoader
 
     ITextDownload? StartDownload()
     {
-        var address = identifier + FileExtension(format);
         try
         {
-            return web.Get(address);
+            return web.Get(downloadAddress);
         }
         catch (Exception e)
         {
-            LocalizationLog.Exception("LoadableLangText: could not request " + address, e);
+            LocalizationLog.Exception("LoadableLangText: could not request " + downloadAddress, e);
             return null;
         }
     }
@@ -117,16 +118,15 @@ public sealed class LangTextLoader
     /// <summary>Parses the answer; only a body that parsed is cached, so a bad download is never served again.</summary>
     LocalizationText? ReadDownload(ITextDownload download)
     {
-        var address = identifier + FileExtension(format);
         if (download.Error != null)
         {
-            LocalizationLog.Warning("LoadableLangText: download of " + address + " failed: " + download.Error);
+            LocalizationLog.Warning("LoadableLangText: download of " + downloadAddress + " failed: " + download.Error);
             return null;
         }
         var body = download.Text;
         if (string.IsNullOrEmpty(body))
         {
-            LocalizationLog.Warning("LoadableLangText: download of " + address + " gave an empty answer");
+            LocalizationLog.Warning("LoadableLangText: download of " + downloadAddress + " gave an empty answer");
             return null;
         }
         if (!LocalizationText.TryParse(body, format, LanguageNames.Name(targetLang), out var table)) return null;

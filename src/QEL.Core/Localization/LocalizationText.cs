@@ -37,7 +37,8 @@ public sealed class LocalizationText
         result = null;
         if (!TextTableParser.TryRead(content, format, langKey, out var entries, out var problem))
         {
-            LocalizationLog.Error("LocalizationText: " + format + " table for " + langKey + " does not parse: " + problem);
+            // A warning, not an error: bad data has a fall-back, and the line needs no stack.
+            LocalizationLog.Warning("LocalizationText: " + format + " table for " + langKey + " does not parse: " + problem);
             return false;
         }
         result = new LocalizationText { data = entries };

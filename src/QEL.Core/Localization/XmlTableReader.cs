@@ -17,8 +17,6 @@ internal static class XmlTableReader
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
-        MaxCharactersFromEntities = 0,
-        MaxCharactersInDocument = TextTableParser.MaxContentLength,
     };
 
     public static bool TryRead(string content, out LocalTextData[] entries, out string problem)

@@ -339,6 +339,18 @@ public class AudioMixerTests
         Assert.Equal(10.0, mixer.Time, 4);
     }
 
+    [Theory]
+    [InlineData(false, 0.25)]
+    [InlineData(true, 0.0)]
+    public void The_frame_update_keeps_time_only_when_no_device_pulls_the_mix(bool streamed, double expectedTime)
+    {
+        var mixer = new AudioMixer { StreamedByDevice = streamed };
+
+        mixer.Update(0.25f);
+
+        Assert.Equal(expectedTime, mixer.Time, 6);
+    }
+
     [Fact]
     public void A_failing_event_listener_does_not_stop_the_mix()
     {

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using QEL.Localization;
 
 namespace QEL.Tests.Localization;
@@ -25,7 +26,7 @@ public class TableParsingTests
         Assert.True(LocalizationText.TryParse(content, format, "English", out var table));
 
         Assert.Equal(TableFixtures.Entries, table!.data.Select(entry => (entry.key, entry.text)));
-        Assert.Empty(log.Failures);
+        Assert.Empty(log.Lines);
     }
 
     [Theory]
@@ -34,7 +35,7 @@ public class TableParsingTests
     {
         LocalizationText.TryParse(content, format, "English", out var table);
 
-        Assert.Equal("Hello, world", table![("greeting"), ""]);
+        Assert.Equal("Hello, world", table!["greeting", ""]);
         Assert.Equal("Fish & chips <3", table["markup", ""]);
         Assert.Equal("first", table["dup", ""]);
         Assert.Equal("fallback", table["missing", "fallback"]);
@@ -87,6 +88,7 @@ public class TableParsingTests
         { TextFormat.JsonSingleRoot, """{ "data": [ { "key": "a", "text": "A" }, { "key": "b" } ] }""", "entry 2" },
         { TextFormat.JsonSingleRoot, """{ "data": [ { "key": 7, "text": "A" } ] }""", "entry 1" },
         { TextFormat.JsonSingleRoot, """{ "data": [ { "key": "a", "text": null } ] }""", "entry 1" },
+        { TextFormat.JsonSingleRoot, """{ "data": [ { "key": "a", "text": "\ud800" } ] }""", "bad JSON" },
         { TextFormat.JsonSingleRoot, new string('[', 200) + new string(']', 200), "bad JSON" },
         { TextFormat.XmlSingleRoot, "", "empty" },
         { TextFormat.XmlSingleRoot, "not xml at all", "bad XML" },
@@ -122,7 +124,7 @@ public class TableParsingTests
 
         Assert.False(parsed);
         Assert.Null(table);
-        var line = Assert.Single(log.Failures);
+        var line = Assert.Single(log.Texts(LogLevel.Warning));
         Assert.StartsWith("QEL Localization ► LocalizationText: " + format + " table for English does not parse: ", line);
         Assert.Contains(reason, line);
     }
@@ -139,7 +141,7 @@ public class TableParsingTests
         Assert.False(LocalizationText.TryParse(huge, format, "English", out var table));
 
         Assert.Null(table);
-        Assert.Contains("over the limit", Assert.Single(log.Failures));
+        Assert.Contains("over the limit", Assert.Single(log.Texts(LogLevel.Warning)));
     }
 
     [Fact]
@@ -149,6 +151,6 @@ public class TableParsingTests
 
         Assert.False(LocalizationText.TryParse(null, TextFormat.JsonSingleRoot, "English", out var table));
         Assert.Null(table);
-        Assert.Contains("empty", Assert.Single(log.Failures));
+        Assert.Contains("empty", Assert.Single(log.Texts(LogLevel.Warning)));
     }
 }

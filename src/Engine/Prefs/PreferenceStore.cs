@@ -1,0 +1,137 @@
+using Engine.Diagnostics;
+
+namespace Engine.Prefs;
+
+/// <summary>
+/// Int, float and string values by case-sensitive key. Writes are visible to reads at once;
+/// <see cref="Flush"/> makes every change since the last flush durable in one transaction, and
+/// <see cref="Dispose"/> flushes what is left. Unflushed writes are lost on a crash.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    readonly IPrefsBackend backend;
+    readonly Dictionary<string, PrefValue> values;
+    readonly PrefChanges changes = new();
+    bool flushFailing;
+    bool disposed;
+
+    internal PreferenceStore(IPrefsBackend backend)
+    {
+        this.backend = backend;
+        values = new Dictionary<string, PrefValue>(backend.Load(), StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// The store kept in "prefs.db" in <paramref name="dataFolder"/> (created when missing). A
+    /// corrupt file is moved aside and the store starts empty; if the folder cannot be used at all,
+    /// the store runs in memory and says so in the log.
+    /// </summary>
+    public static PreferenceStore OpenFile(string dataFolder)
+    {
+        try
+        {
+            return new PreferenceStore(SqlitePrefsBackend.Open(dataFolder));
+        }
+        catch (Exception error)
+        {
+            Log.Error($"prefs: cannot open the store in {dataFolder} ({error.Message}); running without saving");
+            return InMemory();
+        }
+    }
+
+    /// <summary>A store that starts empty and keeps nothing after it is disposed.</summary>
+    public static PreferenceStore InMemory() => new(new MemoryPrefsBackend());
+
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is no int there.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, PrefKind.Int, out var value) ? value.Bits : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is no float there.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, PrefKind.Float, out var value) ? value.Float : defaultValue;
+
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is no string there.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, PrefKind.String, out var value) ? value.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PrefValue.Of(value));
+    }
+
+    /// <summary>True when <paramref name="key"/> holds a value of any kind.</summary>
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (values.Remove(key)) changes.Delete(key);
+    }
+
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        values.Clear();
+        changes.DeleteAll();
+    }
+
+    /// <summary>
+    /// Commits every change since the last successful flush in one transaction. Never throws: a
+    /// failure is logged and the changes wait for the next flush.
+    /// </summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (changes.IsEmpty) return;
+        try
+        {
+            backend.Commit(changes);
+        }
+        catch (Exception error)
+        {
+            // After a failure the file may hold anything an earlier commit left, or be gone, so
+            // the next attempt rewrites the whole store rather than only the latest changes.
+            changes.RewriteAll(values);
+            if (!flushFailing) Log.Error($"prefs: flush failed ({error.Message}); keeping the changes for the next flush");
+            flushFailing = true;
+            return;
+        }
+        changes.Clear();
+        if (flushFailing) Log.Info("prefs: flush succeeded again; the kept changes are saved");
+        flushFailing = false;
+    }
+
+    /// <summary>Flushes the pending changes and closes the file.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        Flush();
+        disposed = true;
+        backend.Dispose();
+    }
+
+    bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        // The game rewrites the same values every second; an unchanged value makes no work for the flush.
+        if (values.TryGetValue(key, out var current) && current == value) return;
+        values[key] = value;
+        changes.Write(key, value);
+    }
+}
