@@ -182,20 +182,48 @@ public sealed class WindowHost : IDisposable
             Notify(KeyChanged, KeyMap.Pairs[i].Key, down);
         }
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
-            foreach (var ch in char.ConvertFromUtf32(c)) Notify(TextEntered, ch);
+        {
+            if (c < 0x10000) Notify(TextEntered, (char)c);
+            else
+            {
+                Notify(TextEntered, (char)((c - 0x10000 >> 10) + 0xD800));
+                Notify(TextEntered, (char)((c - 0x10000 & 0x3FF) + 0xDC00));
+            }
+        }
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) Notify(Wheel, wheel);
     }
 
-    static void Notify(Action? callback) => Guard(() => callback?.Invoke());
-    static void Notify<T>(Action<T>? callback, T a) { if (callback != null) Guard(() => callback(a)); }
-    static void Notify<T1, T2>(Action<T1, T2>? callback, T1 a, T2 b) { if (callback != null) Guard(() => callback(a, b)); }
-
-    static void Guard(Action call)
+    // Callbacks run guarded so a failing listener cannot stop the loop; no closures, so no garbage per event.
+    static void Notify(Action? callback)
     {
         try
         {
-            call();
+            callback?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "window: callback");
+        }
+    }
+
+    static void Notify<T>(Action<T>? callback, T a)
+    {
+        try
+        {
+            callback?.Invoke(a);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "window: callback");
+        }
+    }
+
+    static void Notify<T1, T2>(Action<T1, T2>? callback, T1 a, T2 b)
+    {
+        try
+        {
+            callback?.Invoke(a, b);
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.Text;
 
 namespace Engine.Tests.Rendering;
 
@@ -10,7 +11,7 @@ public class DrawListTests
     static readonly Sprite Panel = new("panel", new Texture("panel", 32, 32), border: new Vector4(8, 8, 8, 8));
     static readonly Mesh Cube = MeshPrimitives.Box(Vector3.One);
     static readonly Material Part = new("part", MaterialKind.Dissolve);
-    readonly GlyphQuad[] glyphs = Enumerable.Range(0, 40).Select(i => new GlyphQuad(new Rect(i * 10, 0, 9, 14), new Rect(0, 0, 0.1f, 0.1f), Color.White)).ToArray();
+    readonly GlyphQuad[] glyphs = Enumerable.Range(0, 40).Select(i => new GlyphQuad(Atlas, new Rect(0, 0, 8, 8), new Rect(i * 10, 0, 9, 14), Color.White, 0)).ToArray();
     readonly Billboard[] sparks = Enumerable.Range(0, 30).Select(i => new Billboard(new Vector3(i, 0, 5), Vector2.One, 0, Color.White, new Rect(0, 0, 1, 1))).ToArray();
 
     void FillFrame(DrawList list)
@@ -19,7 +20,7 @@ public class DrawListTests
         list.World.SetCamera(new CameraView(new Vector3(0, 1, -6), Quaternion.Identity));
         for (var i = 0; i < 12; i++) list.World.DrawMesh(Cube, Matrix4x4.CreateTranslation(i, 0, 0), Part);
         list.World.DrawQuad(Matrix4x4.Identity, Atlas, new Rect(0, 0, 1, 1), Color.White);
-        list.World.DrawGlyphs(Matrix4x4.Identity, Atlas, glyphs);
+        list.World.DrawGlyphs(Matrix4x4.Identity, glyphs);
         list.World.DrawBillboards(null, sparks, BlendMode.Additive);
         var ui = list.Ui;
         for (var i = 0; i < 60; i++)
@@ -29,7 +30,7 @@ public class DrawListTests
             ui.Box(new Rect(10, i * 8, 200, 60), new BoxStyle(Color.Blue, 12, 2, Color.White, new Shadow(Color.Black.WithAlpha(0.4f), 8, new Vector2(0, 4))));
             ui.NineSlice(new Rect(10, 10, 100, 40), Panel, Color.White);
             ui.FilledImage(new Rect(10, 10, 50, 50), Panel, Color.White, FillMethod.Radial360, FillOrigin.Top, 0.6f);
-            ui.Glyphs(Atlas, glyphs);
+            ui.Glyphs(glyphs);
             ui.PopClip();
             ui.PopTransform();
         }

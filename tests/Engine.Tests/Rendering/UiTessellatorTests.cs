@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.Text;
 
 namespace Engine.Tests.Rendering;
 
@@ -91,23 +92,25 @@ public class UiTessellatorTests
     public void Batches_break_only_where_texture_or_clip_changes()
     {
         var atlas = new Texture("atlas", 8, 8);
-        var glyph = new GlyphQuad(new Rect(0, 0, 8, 8), new Rect(0, 0, 1, 1), Color.White);
+        var secondPage = new Texture("atlas 2", 8, 8);
+        var glyph = new GlyphQuad(atlas, new Rect(0, 0, 8, 8), new Rect(0, 0, 8, 8), Color.White, 0);
         ui.FillRect(new Rect(0, 0, 10, 10), Color.White);
         ui.FillRect(new Rect(20, 0, 10, 10), Color.Red);
-        ui.Glyph(atlas, glyph);
-        ui.Glyph(atlas, glyph);
+        ui.Glyphs([glyph]);
+        ui.Glyphs([glyph]);
         ui.PushClip(new Rect(0, 0, 50, 50));
-        ui.Glyph(atlas, glyph);
+        ui.Glyphs([glyph, glyph with { Texture = secondPage }]);
         ui.PopClip();
         var batches = Build().Batches;
 
-        Assert.Equal(3, batches.Length);
+        Assert.Equal(4, batches.Length);
         Assert.Null(batches[0].Texture);
         Assert.Equal(12, batches[0].Count);
         Assert.Same(atlas, batches[1].Texture);
         Assert.Equal(12, batches[1].Count);
         Assert.True(batches[2].Clipped);
         Assert.Equal(new Rect(0, 0, 50, 50), batches[2].Clip);
+        Assert.Same(secondPage, batches[3].Texture);
     }
 
     [Fact]
@@ -184,12 +187,15 @@ public class UiTessellatorTests
     }
 
     [Fact]
-    public void Glyph_shear_moves_the_top_edge_only()
+    public void Glyph_shear_moves_the_top_edge_only_and_its_region_becomes_texture_coordinates()
     {
-        ui.Glyph(new Texture("atlas", 4, 4), new GlyphQuad(new Rect(10, 10, 8, 20), new Rect(0, 0, 1, 1), Color.White, 0.25f));
+        var atlas = new Texture("atlas", 256, 128);
+        ui.Glyphs([new GlyphQuad(atlas, new Rect(64, 32, 16, 32), new Rect(10, 10, 8, 20), Color.White, 5)]);
         var v = Build().Vertices;
         Assert.Equal(new Vector3(15, 10, 0), v[0].Position);
         Assert.Equal(new Vector3(18, 30, 0), v[2].Position);
+        Assert.Equal(new Vector2(0.25f, 0.25f), v[0].Uv);
+        Assert.Equal(new Vector2(80 / 256f, 0.5f), v[2].Uv);
     }
 
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.Text;
 
 namespace Engine.Tests.Rendering;
 
@@ -31,8 +32,8 @@ public class WorldTessellatorTests
     {
         pass.SetCamera(new CameraView(new Vector3(0, 0, -5), Quaternion.Identity));
         var atlas = new Texture("atlas", 4, 4);
-        pass.DrawGlyphs(Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(0, 2, 0), atlas,
-            [new GlyphQuad(new Rect(0, 0, 10, 20), new Rect(0, 0, 1, 1), Color.White)]);
+        pass.DrawGlyphs(Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(0, 2, 0),
+            [new GlyphQuad(atlas, new Rect(0, 0, 4, 4), new Rect(0, 0, 10, 20), Color.White, 0)]);
         new WorldTessellator().Build(pass, geometry);
         var v = geometry.Vertices;
 
