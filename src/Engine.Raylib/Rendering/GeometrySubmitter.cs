@@ -33,8 +33,12 @@ public static class GeometrySubmitter
                 blend = batch.Blend;
                 Rlgl.SetBlendMode(blend == Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
-            Rlgl.SetTexture(textures.Get(batch.Texture).Id);
+            // Starting a triangle draw resets the batcher's texture to its default when the mode
+            // changes, so the texture is set again once the mode is in place.
+            var texture = textures.Get(batch.Texture).Id;
+            Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             foreach (var v in vertices.Slice(batch.Start, batch.Count))
             {
                 Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
