@@ -29,6 +29,10 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
 
     public float Time { get; private set; }
     public float DissolveAmount => DissolveAt(Time);
+    public ShowcasePiece Piece => piece;
+
+    /// <summary>How far the piece is turned at <paramref name="time"/>: a slow sway that keeps its side in view.</summary>
+    public static float YawAt(float time) => 28f + 32f * MathF.Sin(time * 0.6f);
 
     /// <summary>The camera the showcase looks through.</summary>
     public static CameraView Camera =>
@@ -55,8 +59,7 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
     {
         world.SetCamera(Camera);
         world.Lighting = Lighting.Default;
-        var yaw = 28f + 32f * MathF.Sin(Time * 0.6f);
-        piece.Draw(world, yaw, amount);
+        piece.Draw(world, YawAt(Time), amount);
 
         // A soft contact shadow lying on the pedestal, facing up.
         var onPedestal = Matrix4x4.CreateScale(3.4f, 1.6f, 1) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(ShowcasePiece.Base + new Vector3(0, 0.01f, 0));

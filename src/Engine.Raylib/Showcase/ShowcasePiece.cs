@@ -41,11 +41,18 @@ public sealed class ShowcasePiece
     /// <summary>Where the pedestal's top is, so the shadow and labels can sit relative to it.</summary>
     public static readonly Vector3 Base = new(0, -1.05f, 0);
 
+    /// <summary>The body's own bounds, before <see cref="Placement"/>.</summary>
+    public Bounds BodyBounds => body.Bounds;
+
+    /// <summary>Where the piece stands when turned <paramref name="yawDegrees"/> about the vertical.</summary>
+    public static Matrix4x4 Placement(float yawDegrees) =>
+        Matrix4x4.CreateTranslation(-0.55f, 0, 0) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, 0.1f, 0);
+
     public void Draw(WorldPass world, float yawDegrees, float dissolve)
     {
         bodyMaterial.DissolveAmount = dissolve;
         barrelMaterial.DissolveAmount = dissolve;
-        var place = Matrix4x4.CreateTranslation(-0.55f, 0, 0) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, 0.1f, 0);
+        var place = Placement(yawDegrees);
         world.DrawMesh(body, place, bodyMaterial);
         world.DrawMesh(barrel, place, barrelMaterial);
         world.DrawMesh(pedestal, Matrix4x4.CreateTranslation(Base - new Vector3(0, 0.15f, 0)), pedestalMaterial);

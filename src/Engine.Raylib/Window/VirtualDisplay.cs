@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Diagnostics;
 
 namespace Engine.Raylib.Window;
@@ -7,7 +8,7 @@ namespace Engine.Raylib.Window;
 /// Makes sure there is an X display for the window: uses DISPLAY when set, otherwise starts a
 /// private Xvfb server (when installed) and points DISPLAY at it until disposed.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
     readonly Process? server;
 
@@ -40,7 +41,7 @@ public sealed class VirtualDisplay : IDisposable
             process.BeginOutputReadLine();
             if (WaitForSocket(number, process))
             {
-                Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
+                SetDisplay($":{number}");
                 return new VirtualDisplay(process, null);
             }
             StopServer(process);
@@ -59,6 +60,20 @@ public sealed class VirtualDisplay : IDisposable
         }
         return false;
     }
+
+    // The window library reads the C environment, which .NET's own copy does not reach on Unix.
+    static void SetDisplay(string? value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value);
+        if (value == null) unsetenv("DISPLAY");
+        else setenv("DISPLAY", value, 1);
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
 
     static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
@@ -84,7 +99,7 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (server == null) return;
-        Environment.SetEnvironmentVariable("DISPLAY", null);
+        SetDisplay(null);
         StopServer(server);
     }
 }
