@@ -87,6 +87,16 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
             var pedestal = RenderShowcase.Camera.WorldToScreen(ShowcasePiece.Base + new Vector3(-1f, -0.2f, -0.75f), run.View.Size);
             var side = At(run, new Vector2(pedestal.X, pedestal.Y));
             Assert.True(MathF.Abs(side.B - ShowcasePalette.Navy.B) > 0.05f || MathF.Abs(side.G - ShowcasePalette.Navy.G) > 0.05f, $"pedestal pixel {side} looks like the background");
+            // See-through 3D pieces: the pedestal's 3D label in its light blue.
+            var label = RenderShowcase.Camera.WorldToScreen(RenderShowcase.LabelPosition, run.View.Size);
+            var labelPixels = 0;
+            for (var y = -12; y <= 12; y++)
+                for (var x = -50; x <= 50; x++)
+                {
+                    var c = At(run, new Vector2(label.X + x, label.Y + y));
+                    if (MathF.Abs(c.R - ShowcasePalette.LightBlue.R) < 0.1f && MathF.Abs(c.B - ShowcasePalette.LightBlue.B) < 0.1f) labelPixels++;
+                }
+            Assert.True(labelPixels > 100, $"only {labelPixels} label pixels");
             var body = BodyPixels(run);
             output.WriteLine($"body pixels: {body}");
             Assert.True(body > 3000, $"only {body} body pixels");

@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IDisposable
     readonly GpuTextureCache textures = new();
     readonly GpuMeshCache meshes = new();
     readonly WorldRenderer world = new();
+    readonly GeometryRenderer geometry = new();
     readonly UiTessellator uiTessellator = new();
     readonly GeometryBuffer ui = new();
 
@@ -28,18 +29,17 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)view.X, framebufferHeight - (int)view.YMax, (int)view.Width, (int)view.Height);
 
-        if (list.World.HasCamera) world.Draw(list.World, view, framebufferHeight, textures, meshes);
+        if (list.World.HasCamera) world.Draw(list.World, view, framebufferHeight, textures, meshes, geometry);
         else WorldRenderer.ClearView(view, framebufferHeight, EmptyViewColor);
 
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
         uiTessellator.Build(list.Ui, ui);
-        GeometrySubmitter.Submit(ui, textures, view, framebufferHeight);
+        geometry.Draw(ui, textures, Matrix4x4.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1), view, framebufferHeight);
         Rlgl.EnableBackfaceCulling();
 
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, framebufferWidth, framebufferHeight, 0, 0, 1)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         textures.EndFrame();
         meshes.EndFrame();
     }
@@ -47,6 +47,7 @@ public sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        geometry.Dispose();
         textures.Dispose();
         meshes.Dispose();
     }

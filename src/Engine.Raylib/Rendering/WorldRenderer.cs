@@ -19,12 +19,13 @@ public sealed class WorldRenderer : IDisposable
     readonly WorldTessellator tessellator = new();
     readonly GeometryBuffer seeThrough = new();
 
-    public void Draw(WorldPass pass, Rect view, int framebufferHeight, GpuTextureCache textures, GpuMeshCache meshes)
+    public void Draw(WorldPass pass, Rect view, int framebufferHeight, GpuTextureCache textures, GpuMeshCache meshes, GeometryRenderer geometry)
     {
         var camera = pass.Camera;
         ClearView(view, framebufferHeight, camera.ClearColor);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(GlProjection(camera, view.Width / view.Height)));
+        var projection = GlProjection(camera, view.Width / view.Height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -49,7 +50,7 @@ public sealed class WorldRenderer : IDisposable
             tessellator.Build(pass, seeThrough);
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            GeometrySubmitter.Submit(seeThrough, textures, view, framebufferHeight);
+            geometry.Draw(seeThrough, textures, camera.ViewMatrix * projection, view, framebufferHeight);
         }
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();

@@ -46,6 +46,9 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
         hud.Draw(drawList.Ui, width / 540f, Time, amount);
     }
 
+    /// <summary>Centre of the 3D label on the pedestal's front.</summary>
+    public static readonly Vector3 LabelPosition = ShowcasePiece.Base + new Vector3(0, -0.16f, -1.27f);
+
     public static float DissolveAt(float time)
     {
         var t = time % CycleSeconds;
@@ -78,7 +81,7 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
 
         // Text in the world: laid out in pixels, a hundredth of a unit each, on the pedestal's front.
         var label = worldText.Layout(0, "MK-II", new Rect(-100, -24, 200, 48), 40, P.LightBlue, TextAlignment.MiddleCenter, FontStyle.Bold);
-        world.DrawGlyphs(Matrix4x4.CreateScale(0.0065f) * Matrix4x4.CreateTranslation(ShowcasePiece.Base + new Vector3(0, -0.16f, -1.27f)), label);
+        world.DrawGlyphs(Matrix4x4.CreateScale(0.0065f) * Matrix4x4.CreateTranslation(LabelPosition), label);
     }
 
     public void Dispose()

@@ -96,8 +96,7 @@ public sealed class ShowcaseHud : IDisposable
 
     void Upgrades(UiPass ui, float time)
     {
-        ui.Box(R(20, 648, 500, 270), new BoxStyle(Color.Clear, 20 * s, 0, default, new Shadow(P.Shadow, 18 * s, V(0, 8))));
-        ui.NineSlice(R(20, 648, 500, 270), panel, P.Panel, s);
+        ui.Box(R(20, 648, 500, 270), new BoxStyle(P.Panel, 20 * s, 2 * s, P.Blue.WithAlpha(0.5f), new Shadow(P.Shadow, 18 * s, V(0, 8))));
         text.Draw(ui, 6, "Upgrades", R(40, 656, 300, 40), 24 * s, P.Text, TextAlignment.MiddleLeft, FontStyle.Bold);
 
         // A scroll view: rows slide under a clip and wrap round.

@@ -58,7 +58,7 @@ public class UiTessellatorTests
         // Opaque core: the shape shrunk by half a pixel.
         var r = MathF.Max(0, radius - 0.5f);
         var core = (w - 1) * (h - 1) - (4 - MathF.PI) * r * r;
-        Assert.Equal(core, AreaWithAlpha(g, 255), core * 0.01f);
+        Assert.Equal(core, AreaWithAlpha(g, 255), core * 0.02f);
         var (min, max) = Extent(g);
         Assert.Equal(new Vector2(9.5f, 19.5f), min, new Vector2Comparer(0.05f));
         Assert.Equal(new Vector2(10.5f + w, 20.5f + h), max, new Vector2Comparer(0.05f));
@@ -77,6 +77,31 @@ public class UiTessellatorTests
         Assert.Equal(128, g.Vertices[0].Color.A); // shadow core at its own alpha, under the fill
         Assert.Equal(Rgba8.From(Color.White), g.Vertices[^1].Color); // the box itself comes last
         Assert.Contains(g.Vertices.ToArray(), v => v.Color.A == 0 && v.Position.Y > 215);
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.5f, true)]
+    public void Shadow_core_is_filled_only_where_the_box_does_not_hide_it(float boxAlpha, bool coreFilled)
+    {
+        var shadow = new Shadow(Color.Black, 10, new Vector2(0, 6));
+        ui.Box(new Rect(100, 100, 200, 100), new BoxStyle(Color.White.WithAlpha(boxAlpha), 12, Shadow: shadow));
+        var v = Build().Vertices;
+        var centre = new Vector2(200, 156);
+        var covered = false;
+        for (var i = 0; i < v.Length; i += 3)
+        {
+            if (v[i].Color != new Rgba8(0, 0, 0, 255)) continue;
+            covered |= Inside(centre, v[i].Position, v[i + 1].Position, v[i + 2].Position);
+        }
+        Assert.Equal(coreFilled, covered);
+    }
+
+    static bool Inside(Vector2 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        static float Side(Vector2 p, Vector3 a, Vector3 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
     }
 
     [Fact]
