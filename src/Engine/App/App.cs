@@ -42,6 +42,8 @@ public sealed class App : IDisposable
     public bool IsFocused { get; private set; } = true;
     public bool QuitRequested { get; private set; }
 
+    internal Physics.PhysicsWorld Physics { get; }
+    internal Scene3D.SceneRenderer SceneRenderer { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
     internal TimedCalls TimedCalls { get; }
@@ -62,6 +64,9 @@ public sealed class App : IDisposable
         Routines = new RoutineRunner(this);
         TimedCalls = new TimedCalls(this);
         AddSystem(new Audio.AudioFrameSystem(Audio, Time));
+        Physics = new Physics.PhysicsWorld(this);
+        AddSystem(Physics);
+        AddSystem(SceneRenderer);
         WallClock = options.WallClock;
         WebTransport = options.WebTransport ?? new HttpWebTransport();
         ScreenWidth = options.ScreenWidth;
