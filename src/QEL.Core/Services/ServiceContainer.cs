@@ -32,7 +32,7 @@ public static class ServiceContainer
         get
         {
             if (canvas_container.Value is { } alive && alive) return alive;
-            var rect = CanvasConstructor.CreateCanvas(canvas_name, canvas_sorting_order);
+            var rect = CanvasConstructor.CreateCanvas(canvas_name, Engine.UI.RenderMode.ScreenSpaceOverlay, canvas_sorting_order);
             rect.SetParent(gameObject.Transform, worldPositionStays: false);
             canvas_container.Value = rect;
             return rect;
