@@ -12,7 +12,7 @@ public static class TestFadeScreen
     public static void Register(App app) => app.Resources.RegisterFactory(ServiceFade.prefab_path, () =>
     {
         var root = GameObject.CreateTemplate(ServiceFade.prefab_path, ui: true);
-        root.AddComponent<CanvasGroup>();
+        root.AddComponent<CanvasGroup>().Alpha = 0;
         root.AddComponent<Image>().Color = Background;
         var loading = UiObjects.Create("Loading", root.Transform);
         loading.GameObject.SetActive(false);
