@@ -15,6 +15,9 @@ public sealed class AdsController : Behaviour
     public static float timerNoAds = -140f;
     public static float curTimeX2Speed;
 
+    /// <summary>The loading screen may close once the main scene has run its first frame.</summary>
+    public bool CanCloseLoader { get; set; }
+
     public GameObject? noInternet_window;
     public GameObject? blackScreen;
 
@@ -32,6 +35,7 @@ public sealed class AdsController : Behaviour
 
     protected override void OnUpdate()
     {
+        CanCloseLoader = true;
         // An active boost adds one to the income multiplier; without one the term is 0.
         if (curTimeX2Speed > 0)
         {
