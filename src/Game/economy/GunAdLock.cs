@@ -21,8 +21,7 @@ public sealed class GunAdLock : Behaviour
     public int countAdShowen;
     public bool canAddAd = true;
 
-    [RunAtStartup(StartupPhase.BeforeFirstScene)]
-    static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => Instance = null;
 
     protected override void OnCreate() => Instance = this;
 

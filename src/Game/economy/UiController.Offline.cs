@@ -140,7 +140,7 @@ public partial class UiController
         if (!rewardOnOffer) return;
         if (GameController.curGems < 5)
         {
-            AdsController.Instance?.ShowBuyMoreWindow();
+            AdsController.Instance?.buymoreWindow?.SetActive(true);
             return;
         }
         rewardOnOffer = false;

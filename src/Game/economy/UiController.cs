@@ -48,11 +48,9 @@ public partial class UiController : Behaviour
     Quaternion rotatorStartRotation = Quaternion.Identity;
     Vector3 rotatorStartPosition;
 
-    static UiController() => ResetStatics();
+    static UiController() => ResetScreenStatics();
 
-    // Statics outlive an app; a new app starts them from their first values.
-    [RunAtStartup(StartupPhase.BeforeFirstScene)]
-    static void ResetStatics()
+    internal static void ResetScreenStatics()
     {
         Instance = null;
         curTypeGunPartyInPrefab = 0;

@@ -33,8 +33,7 @@ public sealed class UnlockWindow : Behaviour
     public int id;
     public ChoiseGunBT? linkBt;
 
-    [RunAtStartup(StartupPhase.BeforeFirstScene)]
-    static void ResetStatics() => Instance = null;
+    internal static void ResetStatics() => Instance = null;
 
     protected override void OnCreate() => Instance = this;
 
@@ -91,7 +90,7 @@ public sealed class UnlockWindow : Behaviour
             Unlock();
             Prefs.Flush();
         }
-        else AdsController.Instance?.ShowBuyMoreWindow();
+        else AdsController.Instance?.buymoreWindow?.SetActive(true);
         CloseMe();
     }
 

@@ -40,7 +40,8 @@ public static class MainDownPanel
 
     static RectTransform CategoryButton(string name, Transform row, UiController ui, int category, Color fill)
     {
-        var rect = W.Rect(name, row);
+        // Grows upwards when chosen, from its bottom edge.
+        var rect = W.Rect(name, row).PivotAt(0.5f, 0f);
         W.Button(rect, fill, 34f, W.SmallShadow, sinks: false).OnClick.Bind(ui, static (u, id) => u.ChoiseParty(id), category);
         ui.allChoiseButton.Add(rect);
         return rect;
