@@ -49,6 +49,6 @@ void main()
     // Inner faces seen through holes are shaded darker, like the inside of a shell.
     vec3 lit = shade(base.rgb, n3) * (gl_FrontFacing ? 0.55 : 1.0);
     float edge = smoothstep(threshold - edgeWidth, threshold, n);
-    vec3 glow = edgeColor.rgb * (1.6 + edge);
+    vec3 glow = edgeColor.rgb * (1.1 + 0.9 * edge);
     finalColor = vec4(mix(lit, glow, edge), base.a);
 }
