@@ -42,6 +42,7 @@ public sealed class App : IDisposable
     public bool IsFocused { get; private set; } = true;
     public bool QuitRequested { get; private set; }
 
+    internal Physics.PhysicsWorld Physics { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
     internal TimedCalls TimedCalls { get; }
@@ -62,6 +63,8 @@ public sealed class App : IDisposable
         Routines = new RoutineRunner(this);
         TimedCalls = new TimedCalls(this);
         AddSystem(new Audio.AudioFrameSystem(Audio, Time));
+        Physics = new Physics.PhysicsWorld(this);
+        AddSystem(Physics);
         WallClock = options.WallClock;
         WebTransport = options.WebTransport ?? new HttpWebTransport();
         ScreenWidth = options.ScreenWidth;
@@ -87,6 +90,7 @@ public sealed class App : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        drawSourcesStale = true;
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -254,6 +258,38 @@ public sealed class App : IDisposable
             Log.Exception(e, "flush on quit");
         }
     }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with this frame's drawing: every frame system that is an
+    /// <see cref="IDrawSource"/>, in draw order. The window calls it between update and end of frame.
+    /// </summary>
+    public void Draw(Rendering.DrawList list)
+    {
+        list.Reset();
+        if (drawSourcesStale)
+        {
+            // Rebuilt only when systems are added, so a steady frame allocates nothing here.
+            drawSources.Clear();
+            foreach (var s in systems)
+                if (s is IDrawSource d) drawSources.Add(d);
+            drawSources.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+            drawSourcesStale = false;
+        }
+        foreach (var d in drawSources)
+        {
+            try
+            {
+                d.Draw(list);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, d.GetType().Name);
+            }
+        }
+    }
+
+    readonly List<IDrawSource> drawSources = new();
+    bool drawSourcesStale = true;
 
     /// <summary>Running routines, for diagnostics and benchmarks.</summary>
     public int RoutineCount => Routines.Count;

@@ -11,7 +11,14 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; private set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    int layer;
+
+    /// <summary>0 to 31; ray casts and masks select objects by it.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = (uint)value < Physics.LayerMask.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "layers run from 0 to 31");
+    }
 
     /// <summary>The scene holding this object's root; null for templates.</summary>
     public Scene? Scene { get; internal set; }

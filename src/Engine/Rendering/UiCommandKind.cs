@@ -1,0 +1,3 @@
+namespace Engine.Rendering;
+
+public enum UiCommandKind : byte { Box, Image, Glyphs }

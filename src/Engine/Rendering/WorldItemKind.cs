@@ -1,0 +1,3 @@
+namespace Engine.Rendering;
+
+public enum WorldItemKind : byte { Quad, Glyphs, Billboards }

@@ -1,0 +1,28 @@
+using Engine.Prefs;
+
+namespace Gunforge.Game.Economy;
+
+/// <summary>Money earned while away: base income per minute away, scaled by the offline percentage and capped by the best unlocked gun.</summary>
+public static class OfflineReward
+{
+    public const float CapPerGun = 100000000f;
+
+    /// <summary>
+    /// The reward for <paramref name="seconds"/> away (already limited to the offline limit), in
+    /// single precision; neither the prestige nor the boost multiplier applies.
+    /// </summary>
+    public static float HowMuch(float seconds, float incomePerSecond, float maxTimeOffline, int curGear, int highestUnlockedGun)
+    {
+        float minutes = seconds / 60f;
+        float v = incomePerSecond * MathF.Min(maxTimeOffline, minutes) * curGear / 10f;
+        return MathF.Min(v, highestUnlockedGun * CapPerGun);
+    }
+
+    /// <summary>The highest gun number from 1 to 7 whose "Gun_" key is set, or 1 when there is none.</summary>
+    public static int HighestUnlockedGun()
+    {
+        for (int i = 7; i >= 1; i--)
+            if (Prefs.GetInt("Gun_" + i) == 1) return i;
+        return 1;
+    }
+}

@@ -1,0 +1,38 @@
+using Engine;
+using Engine.Diagnostics;
+
+namespace Gunforge;
+
+/// <summary>Creates the game's app from the command line: folders, log file, scenes and start-up hooks.</summary>
+public static class GameLauncher
+{
+    public static App CreateApp(LaunchOptions options)
+    {
+        var data = DataFolders.Data(options.DataDir);
+        Directory.CreateDirectory(data);
+        Log.SetFile(Path.Combine(data, "logs", "gunforge.log"));
+        var app = App.Create(new AppOptions
+        {
+            DataFolder = data,
+            CacheFolder = DataFolders.Cache(options.DataDir),
+            StartupAssemblies = StartupAssemblies(),
+            ContentFolders = [Path.Combine(AppContext.BaseDirectory, "content")],
+        });
+        app.Platform.IsDevelopmentBuild = options.Developer;
+        app.Time.TargetFrameRate = 60;
+        RegisterScenes(app.Scenes);
+        Log.Info($"Gunforge {app.Platform.Version}: data in {data}");
+        return app;
+    }
+
+    // The framework's and the game's start-up hooks; assemblies load lazily, so name them.
+    static readonly string[] HookAssemblies = ["QEL.Core", "QEL.Core.Logic", "QEL.AudioCore", "QEL.ADS", "QEL.FirebaseServices", "Game"];
+
+    static IReadOnlyList<System.Reflection.Assembly> StartupAssemblies() =>
+        HookAssemblies.Select(n => System.Reflection.Assembly.Load(n)).ToArray();
+
+    static void RegisterScenes(SceneSystem scenes)
+    {
+        scenes.Register("InitScene", _ => { });
+    }
+}

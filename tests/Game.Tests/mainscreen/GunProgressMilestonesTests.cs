@@ -1,0 +1,36 @@
+using Gunforge.Game.Economy;
+
+namespace Gunforge.Game.Tests.MainScreen;
+
+public sealed class GunProgressMilestonesTests : IDisposable
+{
+    readonly List<(string name, IReadOnlyDictionary<string, object?>? fields)> events = new();
+
+    public GunProgressMilestonesTests() => QEL.AnalyticsManager.OnLogEvent += Record;
+
+    void Record(string name, IReadOnlyDictionary<string, object?>? fields) => events.Add((name, fields));
+
+    public void Dispose() => QEL.AnalyticsManager.OnLogEvent -= Record;
+
+    [Fact]
+    public void Progress_reaching_a_fifth_is_reported_once()
+    {
+        var milestones = new GunProgressMilestones();
+        milestones.SendAnalyticEvent("AK-47", 19.99f);
+        Assert.Empty(events);
+        milestones.SendAnalyticEvent("AK-47", 20.0f);
+        milestones.SendAnalyticEvent("AK-47", 20.7f);
+        var e = Assert.Single(events);
+        Assert.Equal("GunProgress", e.name);
+        Assert.Equal("PersentProgress_20", e.fields!["AK_47"]);
+    }
+
+    [Fact]
+    public void After_a_full_gun_the_next_gun_reports_from_the_start()
+    {
+        var milestones = new GunProgressMilestones();
+        milestones.SendAnalyticEvent("1911", 100f);
+        milestones.SendAnalyticEvent("SFG M-102", 20f);
+        Assert.Equal(["1911", "SFGM_102"], events.Select(e => e.fields!.Keys.Single()));
+    }
+}
