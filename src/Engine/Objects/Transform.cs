@@ -23,7 +23,8 @@ public class Transform : Component
     public Transform GetChild(int index) => ChildList[index];
     public Transform Root => parent == null ? this : parent.Root;
 
-    public Vector3 LocalPosition
+    /// <summary>Virtual so UI rectangles can derive it from their anchors and anchored position.</summary>
+    public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set { localPosition = value; MarkDirty(); }
@@ -47,7 +48,7 @@ public class Transform : Component
         set => LocalRotation = Rotations.FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
     /// <summary>Local to world, row-vector convention (v' = v × M).</summary>
     public Matrix4x4 LocalToWorld
@@ -65,7 +66,7 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => parent == null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorld);
+        get => parent == null ? LocalPosition : Vector3.Transform(LocalPosition, parent.LocalToWorld);
         set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
@@ -226,7 +227,6 @@ public class Transform : Component
 
     internal virtual void CopyPoseTo(Transform other)
     {
-        other.localPosition = localPosition;
         other.localRotation = localRotation;
         other.localScale = localScale;
         other.parent = parent;
@@ -234,6 +234,8 @@ public class Transform : Component
         foreach (var c in ChildList) c.parent = other;
         if (parent != null) parent.ChildList[parent.ChildList.IndexOf(this)] = other;
         other.worldDirty = true;
+        // Through the property: a rectangle turns the position into its anchored position.
+        other.LocalPosition = LocalPosition;
     }
 
     /// <summary>Used by instantiation to link copied transforms without hooks.</summary>

@@ -1,39 +1,34 @@
+using System.Globalization;
+using Engine.Diagnostics;
+
 namespace QEL;
 
 /// <summary>
-/// Named analytics events with typed fields, handed to every subscribed sink. A failing sink is
-/// logged and the others still receive the event.
+/// Named analytics events with typed fields. Until a sink is connected the events are kept in
+/// memory (for tests) and written to the log, so nothing a screen reports disappears silently.
 /// </summary>
 public static class AnalyticsManager
 {
-    public const int event_name_limit = 40;
+    public const string default_field_name = "message";
 
-    public delegate void EventHandler(string event_name, IReadOnlyDictionary<string, object?>? fields);
+    static readonly List<(string name, IReadOnlyDictionary<string, object?> fields)> logged = new();
 
-    public static event EventHandler? OnLogEvent;
+    /// <summary>Every event logged since the list was last cleared, oldest first.</summary>
+    public static IReadOnlyList<(string name, IReadOnlyDictionary<string, object?> fields)> Logged => logged;
+
+    public static void Log(string event_name, IReadOnlyDictionary<string, object?>? fields)
+    {
+        var copy = fields == null ? new Dictionary<string, object?>() : new Dictionary<string, object?>(fields);
+        logged.Add((event_name, copy));
+        Engine.Diagnostics.Log.Info("analytics: " + event_name + " " + ConvertFieldsToString(copy));
+    }
 
     public static void Log(string event_name, string field_name, object? value) =>
         Log(event_name, new Dictionary<string, object?> { [field_name] = value });
 
-    public static void Log(string event_name, IReadOnlyDictionary<string, object?>? fields)
-    {
-        if (string.IsNullOrEmpty(event_name) || event_name.Length > event_name_limit)
-        {
-            Engine.Diagnostics.Log.Error("Invalid parameter name: Param names can be 1.." + event_name_limit + " characters long!");
-            return;
-        }
-        var sinks = OnLogEvent;
-        if (sinks == null) return;
-        foreach (var sink in sinks.GetInvocationList())
-        {
-            try
-            {
-                ((EventHandler)sink)(event_name, fields);
-            }
-            catch (Exception e)
-            {
-                Engine.Diagnostics.Log.Exception(e, "Log Event");
-            }
-        }
-    }
+    /// <summary>Each field as name:value, joined by ';' in map order; empty for no fields.</summary>
+    public static string ConvertFieldsToString(IReadOnlyDictionary<string, object?>? fields) =>
+        fields == null ? "" : string.Join(";", fields.Select(f => f.Key + ":" + Convert.ToString(f.Value, CultureInfo.InvariantCulture)));
+
+    public static void ClearLogged() => logged.Clear();
 }

@@ -2,27 +2,23 @@ using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Tests.MainScreen;
 
-public sealed class GunProgressMilestonesTests : IDisposable
+public sealed class GunProgressMilestonesTests
 {
-    readonly List<(string name, IReadOnlyDictionary<string, object?>? fields)> events = new();
+    public GunProgressMilestonesTests() => QEL.AnalyticsManager.ClearLogged();
 
-    public GunProgressMilestonesTests() => QEL.AnalyticsManager.OnLogEvent += Record;
-
-    void Record(string name, IReadOnlyDictionary<string, object?>? fields) => events.Add((name, fields));
-
-    public void Dispose() => QEL.AnalyticsManager.OnLogEvent -= Record;
+    static IReadOnlyList<(string name, IReadOnlyDictionary<string, object?> fields)> Events => QEL.AnalyticsManager.Logged;
 
     [Fact]
     public void Progress_reaching_a_fifth_is_reported_once()
     {
         var milestones = new GunProgressMilestones();
         milestones.SendAnalyticEvent("AK-47", 19.99f);
-        Assert.Empty(events);
+        Assert.Empty(Events);
         milestones.SendAnalyticEvent("AK-47", 20.0f);
         milestones.SendAnalyticEvent("AK-47", 20.7f);
-        var e = Assert.Single(events);
+        var e = Assert.Single(Events);
         Assert.Equal("GunProgress", e.name);
-        Assert.Equal("PersentProgress_20", e.fields!["AK_47"]);
+        Assert.Equal("PersentProgress_20", e.fields["AK_47"]);
     }
 
     [Fact]
@@ -31,6 +27,6 @@ public sealed class GunProgressMilestonesTests : IDisposable
         var milestones = new GunProgressMilestones();
         milestones.SendAnalyticEvent("1911", 100f);
         milestones.SendAnalyticEvent("SFG M-102", 20f);
-        Assert.Equal(["1911", "SFGM_102"], events.Select(e => e.fields!.Keys.Single()));
+        Assert.Equal(["1911", "SFGM_102"], Events.Select(e => e.fields.Keys.Single()));
     }
 }

@@ -24,7 +24,7 @@ public static class xRandom
     public static bool Chance(float Value) => Random.Shared.Next(100) < Value;
 
     /// <summary>Turns the object to a random angle about z, keeping its x and y angles.</summary>
-    public static void Random2DRotation(Transform obj)
+    public static void Random2DRotation(Engine.Transform obj)
     {
         Vector3 angles = obj.EulerAngles;
         obj.EulerAngles = angles with { Z = Random.Shared.NextSingle() * 360f };
