@@ -43,6 +43,7 @@ public sealed class App : IDisposable
     public bool QuitRequested { get; private set; }
 
     internal Physics.PhysicsWorld Physics { get; }
+    internal Scene3D.SceneRenderer SceneRenderer { get; } = new();
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }
     internal TimedCalls TimedCalls { get; }
@@ -65,6 +66,7 @@ public sealed class App : IDisposable
         AddSystem(new Audio.AudioFrameSystem(Audio, Time));
         Physics = new Physics.PhysicsWorld(this);
         AddSystem(Physics);
+        AddSystem(SceneRenderer);
         WallClock = options.WallClock;
         WebTransport = options.WebTransport ?? new HttpWebTransport();
         ScreenWidth = options.ScreenWidth;

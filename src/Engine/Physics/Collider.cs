@@ -43,7 +43,7 @@ public abstract class Collider : Behaviour
     private protected abstract WorldShape BuildShape(in Matrix4x4 world);
 
     /// <summary>The shape at the transform's current pose, rebuilt only when the pose or size changed.</summary>
-    internal WorldShape Shape
+    internal ref readonly WorldShape Shape
     {
         get
         {
@@ -54,7 +54,7 @@ public abstract class Collider : Behaviour
                 cachedWorld = world;
                 cachedVersion = shapeVersion;
             }
-            return cachedShape;
+            return ref cachedShape;
         }
     }
 
@@ -65,6 +65,8 @@ public abstract class Collider : Behaviour
     /// <summary>The shape at the end of the last fixed step, where this step's sweep starts.</summary>
     internal WorldShape Previous;
     internal bool Moved;
+    /// <summary>Bounds of the whole path from <see cref="Previous"/> to this step's pose.</summary>
+    internal Vector3 SweptMin, SweptMax;
     internal bool Fresh;
     /// <summary>How fast the centre moved during this step, for objects moved by their transform.</summary>
     internal Vector3 StepVelocity;
@@ -87,12 +89,14 @@ public abstract class Collider : Behaviour
     {
         // Looked up every step: the object may have been moved under another body since.
         Body = Rigidbody.FindFor(Transform);
-        var shape = Shape;
+        ref readonly var shape = ref Shape;
         var resized = cachedVersion != previousVersion;
         // A new size or centre applies at once: the sweep starts from the old pose with the new shape.
         if (resized) Previous = BuildShape(previousWorld);
         Moved = Fresh || resized || cachedWorld != previousWorld;
         Fresh = false;
+        SweptMin = Vector3.Min(Previous.BoundsMin, shape.BoundsMin);
+        SweptMax = Vector3.Max(Previous.BoundsMax, shape.BoundsMax);
         StepVelocity = dt > 0 ? (shape.Center - Previous.Center) / dt : Vector3.Zero;
     }
 

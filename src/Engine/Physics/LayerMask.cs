@@ -14,7 +14,5 @@ public static class LayerMask
         return mask;
     }
 
-    public static bool Contains(int mask, int layer) => (mask & Bit(layer)) != 0;
-
     static int Bit(int layer) => (uint)layer < LayerCount ? 1 << layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers run from 0 to 31");
 }

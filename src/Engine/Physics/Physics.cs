@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Physics;
 
@@ -29,6 +30,10 @@ public static class Physics
     /// <summary>The nearest collider on the ray; <paramref name="hit"/> tells where and which.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
         World.Raycast(origin, direction, maxDistance, layerMask, out hit);
+
+    /// <summary>The nearest collider on a ray, such as one from a camera through the pointer.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+        World.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit);
 
     /// <summary>Every collider on the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)

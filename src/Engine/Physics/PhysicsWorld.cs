@@ -89,20 +89,16 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
 
     void SweepAgainstOthers(Collider a, int index)
     {
-        var a0 = a.Previous;
-        var a1 = a.Shape;
-        var min = Vector3.Min(a0.BoundsMin, a1.BoundsMin);
-        var max = Vector3.Max(a0.BoundsMax, a1.BoundsMax);
         for (var j = 0; j < colliders.Count; j++)
         {
             var b = colliders[j];
             // Two moving colliders are tested once, from the one listed first.
             if (j == index || (b.Moved && j < index)) continue;
+            if (!WorldShape.BoundsOverlap(a.SweptMin, a.SweptMax, b.SweptMin, b.SweptMax)) continue;
             if (a.Body != null && a.Body == b.Body) continue;
+            var a0 = a.Previous;
             var b0 = b.Previous;
-            var b1 = b.Shape;
-            if (!WorldShape.BoundsOverlap(min, max, Vector3.Min(b0.BoundsMin, b1.BoundsMin), Vector3.Max(b0.BoundsMax, b1.BoundsMax))) continue;
-            if (!Sweep.FirstContact(a0, a1, b0, b1, out var fraction, out var contact)) continue;
+            if (!Sweep.FirstContact(a0, a.Shape, b0, b.Shape, out var fraction, out var contact)) continue;
 
             var velocityA = a.ContactVelocity;
             var velocityB = b.ContactVelocity;
@@ -188,8 +184,9 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
     bool Hits(Collider c, Vector3 origin, Vector3 direction, Vector3 inverse, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        if (!LayerMask.Contains(layerMask, c.GameObject.Layer) || (c.IsTrigger && !QueriesHitTriggers)) return false;
-        var shape = c.Shape;
+        // Layers are kept within 0..31 by the object, so the bit needs no range check here.
+        if ((layerMask & (1 << c.GameObject.Layer)) == 0 || (c.IsTrigger && !QueriesHitTriggers)) return false;
+        ref readonly var shape = ref c.Shape;
         if (!ShapeRaycast.Bounds(shape.BoundsMin, shape.BoundsMax, origin, inverse, maxDistance)) return false;
         if (!ShapeRaycast.Hit(shape, origin, direction, maxDistance, out var distance, out var normal)) return false;
         hit = new RaycastHit(origin + direction * distance, normal, distance, c);

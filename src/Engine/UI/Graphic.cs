@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Maths;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -58,4 +59,10 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Sizes the rectangle to the content's own size (a sprite's pixels); nothing for plain graphics.</summary>
     public virtual void SetNativeSize() { }
+
+    /// <summary>Adds this graphic's commands to the UI pass.</summary>
+    protected internal abstract void Draw(UiDrawContext context);
+
+    /// <summary>Adds this graphic to the 3D pass, for a world-space canvas; <paramref name="localToWorld"/> is its object's.</summary>
+    protected internal virtual void DrawInWorld(WorldPass pass, UiDrawContext context, in Matrix4x4 localToWorld) { }
 }

@@ -44,7 +44,11 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
     public int CaretPosition
     {
         get => caret;
-        set => caret = Math.Clamp(value, 0, text.Length);
+        set
+        {
+            caret = Math.Clamp(value, 0, text.Length);
+            ShowCaret();
+        }
     }
 
     public BindingList<string> OnValueChanged { get; } = new();
@@ -61,8 +65,8 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
         if (value == text) return;
         text = value;
-        caret = Math.Min(caret, text.Length);
         ShowText();
+        CaretPosition = caret;
         if (notify) OnValueChanged.Invoke(text);
     }
 
@@ -84,7 +88,7 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         if (!IsInteractable()) return;
         IsFocused = true;
         original = text;
-        caret = text.Length;
+        CaretPosition = text.Length;
     }
 
     public override void OnDeselect(UiEventData eventData)
@@ -106,7 +110,13 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
     void EndEdit()
     {
         IsFocused = false;
+        ShowCaret();
         OnEndEdit.Invoke(text);
+    }
+
+    void ShowCaret()
+    {
+        if (TextComponent) TextComponent!.ShowCaret(IsFocused ? caret : -1);
     }
 
     public void OnUpdateSelected(UiEventData eventData)
@@ -116,14 +126,15 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         foreach (var c in input.TypedText) Insert(c);
         if (input.GetKeyDown(Key.Backspace) && caret > 0)
         {
-            caret--;
-            SetText(text.Remove(caret, 1), notify: true);
+            var at = caret - 1;
+            SetText(text.Remove(at, 1), notify: true);
+            CaretPosition = at;
         }
         if (input.GetKeyDown(Key.Delete) && caret < text.Length) SetText(text.Remove(caret, 1), notify: true);
         if (input.GetKeyDown(Key.Left)) CaretPosition = caret - 1;
         if (input.GetKeyDown(Key.Right)) CaretPosition = caret + 1;
-        if (input.GetKeyDown(Key.Home)) caret = 0;
-        if (input.GetKeyDown(Key.End)) caret = text.Length;
+        if (input.GetKeyDown(Key.Home)) CaretPosition = 0;
+        if (input.GetKeyDown(Key.End)) CaretPosition = text.Length;
         if (input.GetKeyDown(Key.Enter))
         {
             if (MultiLine) Insert('\n');
@@ -147,7 +158,7 @@ public sealed class InputField : Selectable, IUpdateSelectedHandler
         if (!Accepts(c)) return;
         var at = caret;
         SetText(text.Insert(at, c.ToString()), notify: true);
-        caret = at + 1;
+        CaretPosition = at + 1;
     }
 
     bool Accepts(char c) => ContentType switch

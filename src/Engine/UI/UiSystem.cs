@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// event system is enabled. Each frame it updates the canvases and routes the pointer before
 /// the behaviours' updates, and updates the canvases again after the late updates, for drawing.
 /// </summary>
-public sealed class UiSystem : IFrameSystem
+public sealed class UiSystem : IFrameSystem, IDrawSource
 {
     readonly App app;
     readonly List<Canvas> canvases = new();
@@ -16,6 +16,7 @@ public sealed class UiSystem : IFrameSystem
     readonly List<EventSystem> eventSystems = new();
     readonly List<RaycastResult> scratchHits = new();
     readonly UiRaycaster raycaster = new();
+    readonly UiDrawer drawer = new();
     long enableStamp;
 
     UiSystem(App app) => this.app = app;
@@ -32,8 +33,11 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>After the other systems in each phase, so layout sees this frame's tweens.</summary>
     public int Order => 100;
 
+    /// <summary>After the 3D scene.</summary>
+    public int DrawOrder => 100;
+
     /// <summary>Root canvases from the bottom (drawn first) to the top, as of the last canvas update.</summary>
-    public IReadOnlyList<Canvas> DrawOrder => drawOrder;
+    public IReadOnlyList<Canvas> CanvasesInDrawOrder => drawOrder;
 
     public EventSystem? CurrentEventSystem
     {
@@ -72,6 +76,9 @@ public sealed class UiSystem : IFrameSystem
     }
 
     void IFrameSystem.LateUpdate() => UpdateCanvases();
+
+    /// <summary>Adds every canvas's graphics to the frame, bottom canvas first, as laid out by the last canvas update.</summary>
+    public void Draw(Rendering.DrawList list) => drawer.Draw(list, drawOrder, new Vector2(app.ScreenWidth, app.ScreenHeight));
 
     /// <summary>Sorts the root canvases, fits the screen-space ones to the screen and lays out every canvas.</summary>
     public void UpdateCanvases()

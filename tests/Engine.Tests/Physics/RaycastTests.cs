@@ -37,9 +37,10 @@ public class RaycastTests : IDisposable
 
     [Theory]
     [InlineData(13, -8193, "far")] // every layer but 13, as the gallery's shot asks
-    [InlineData(13, -1, "near")]
+    [InlineData(13, LayerMask.Everything, "near")]
     [InlineData(0, 1 << 5, "far")]
     [InlineData(5, 1 << 5, "near")]
+    [InlineData(31, int.MinValue, "near")]
     public void Layer_mask_decides_which_boxes_the_ray_sees(int nearLayer, int mask, string expected)
     {
         Box("near", new Vector3(0, 0, 10), Vector3.One, layer: nearLayer);
@@ -194,7 +195,7 @@ public class RaycastTests : IDisposable
         var go = new GameObject("x");
         Assert.Throws<ArgumentOutOfRangeException>(() => go.Layer = 32);
         Assert.Throws<ArgumentOutOfRangeException>(() => go.Layer = -1);
-        go.Layer = 31;
-        Assert.Equal(int.MinValue, LayerMask.GetMask(31));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.GetMask(0, 32));
+        Assert.Equal((1 << 13) | 1 | int.MinValue, LayerMask.GetMask(0, 13, 31));
     }
 }
