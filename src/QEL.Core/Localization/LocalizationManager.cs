@@ -89,6 +89,13 @@ public static class LocalizationManager
         remove => LocalizationStorage.OnLanguageLoaded -= value;
     }
 
+    /// <summary>Raised when a language's table has loaded and become current, so labels can redraw.</summary>
+    public static event Action<Language> OnTextLoaded
+    {
+        add => texts.Value.TableLoaded += value;
+        remove => texts.Value.TableLoaded -= value;
+    }
+
     static void RequestTable(Language lang)
     {
         var settings = QELSettings.settings;

@@ -145,8 +145,7 @@ public partial class CanvasConstructor
     public static Button AddButton(Transform parent, string label, Action? onClick)
     {
         var go = AddObject("Button", parent, out _);
-        var image = go.AddComponent<Image>();
-        image.Color = CanvasLook.Accent;
+        CanvasLook.Button(go.AddComponent<Image>(), CanvasLook.Accent);
         var button = go.AddComponent<Button>();
         var caption = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
         caption.Content = label;
@@ -162,11 +161,12 @@ public partial class CanvasConstructor
     public static Toggle AddToggle(Transform parent, string label, bool isOn, Action<ChangeToggle, bool>? onChange)
     {
         var go = AddObject("Toggle", parent, out _);
-        go.AddComponent<Image>().Color = CanvasLook.Panel;
+        CanvasLook.Field(go.AddComponent<Image>());
         var toggle = go.AddComponent<Toggle>();
         AddObject("Flag", go.Transform, out var flagRect);
         flagRect.SizeDelta = Vector2.Zero;
         var flag = flagRect.GameObject.AddComponent<Image>();
+        flag.CornerRadius = CanvasLook.SmallCornerRadius;
         toggle.TargetGraphic = flag;
         var text = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
         text.Content = label;
@@ -187,7 +187,9 @@ public partial class CanvasConstructor
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.Viewport = viewTran;
-        go.AddComponent<Image>().Color = CanvasLook.Scrim;
+        var backing = go.AddComponent<Image>();
+        backing.Color = CanvasLook.Scrim;
+        backing.CornerRadius = CanvasLook.SmallCornerRadius;
         go.AddComponent<Mask>();
         AddObject("Content", go.Transform, out var content);
         content.Pivot = new Vector2(0.5f, 1);
@@ -202,7 +204,7 @@ public partial class CanvasConstructor
     public static InputField AddInputField(Transform parent)
     {
         var go = AddObject("InputField", parent, out _);
-        go.AddComponent<Image>().Color = CanvasLook.Background;
+        CanvasLook.Field(go.AddComponent<Image>());
         var field = go.AddComponent<InputField>();
         var text = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
         text.RichText = false;

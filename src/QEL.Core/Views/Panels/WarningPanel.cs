@@ -281,6 +281,9 @@ public sealed partial class WarningPanel : AgentObject<WarningPanel>, IOrderedVi
         close_delay -= Time.UnscaledDeltaTime;
     }
 
+    /// <summary>A tap on the picture is a press of accept.</summary>
+    internal void AcceptByPicture() => accept_button?.OnClick.Invoke();
+
     /// <summary>Android opens the store page of this application; elsewhere the panel closes.</summary>
     void OnAcceptUpdate()
     {

@@ -116,7 +116,7 @@ internal static class WarningPanelTemplate
     {
         var button = CanvasConstructor.AddButton(row, fallback, null);
         button.GameObject.Name = name;
-        CanvasLook.Button(button.GetComponent<Image>()!, color);
+        button.GetComponent<Image>()!.Color = color;
         var caption = button.GetComponentInChildren<Text>(includeInactive: true)!;
         caption.MaxSize = 56;
         var key = caption.GameObject.AddComponent<LanguageTextKey>();
