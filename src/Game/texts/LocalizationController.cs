@@ -66,7 +66,7 @@ public sealed partial class LocalizationController : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected internal override void AfterCopy()
+    protected override void AfterCopy()
     {
         _currentDictionary = null;
         reportedMissing = [];
