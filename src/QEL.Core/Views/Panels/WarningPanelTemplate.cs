@@ -90,6 +90,8 @@ internal static class WarningPanelTemplate
     {
         CanvasConstructor.AddObject("Toggle", box, out var rect);
         Height(rect, 96);
+        // Clear, but it catches taps: the whole row flips the switch, not only its box.
+        rect.GameObject.AddComponent<Image>().Color = Engine.Maths.Color.Clear;
         var toggle = rect.GameObject.AddComponent<Toggle>();
         CanvasConstructor.AddObject("Box", rect, out var mark);
         mark.AnchorMin = new Vector2(0, 0.5f);
