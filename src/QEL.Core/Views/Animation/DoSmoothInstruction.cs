@@ -89,9 +89,12 @@ public sealed class DoSmoothInstruction : IEnumerator
             var step = (unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * multiplier;
             current = likeVector ? StepVector(current, target, step) : new Vector3(StepValue(current.X, target.X, step), current.Y, current.Z);
         }
+        // Within rounding of the target counts as there, and lands exactly on it.
+        var arrived = Vector3.DistanceSquared(current, target) < ArrivedSquared;
+        if (arrived) current = target;
         changeFloat?.Invoke(current.X);
         changeVector?.Invoke(current);
-        if (Vector3.DistanceSquared(current, target) >= ArrivedSquared) return true;
+        if (!arrived) return true;
         if (loopCount == 0)
         {
             finished = true;
