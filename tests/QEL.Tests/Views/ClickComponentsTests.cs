@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Testing;
 using Engine.UI;
 using QEL.Tests.Support;
 
