@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Prefs;
+using QEL;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;
 
@@ -18,7 +19,10 @@ public sealed partial class LocalizationController : Behaviour
     /// <summary>Line spacing of rich-text labels in the languages the spacing was not tuned for.</summary>
     const float DefaultLineSpacing = -77.2f;
 
-    public static LocalizationController? Instance { get; private set; }
+    static readonly AppLocal<LocalizationController?> instance = new(() => null);
+
+    /// <summary>The controller of the main scene, or none.</summary>
+    public static LocalizationController? Instance => instance.Value is { } live && live ? live : null;
 
     public FontPreset _english = new();
     public FontPreset _russian = new();
@@ -30,8 +34,10 @@ public sealed partial class LocalizationController : Behaviour
     public FontPreset _portuguese = new();
     public FontPreset _japanese = new();
 
-    Dictionary<string, string>? _currentDictionary;
-    HashSet<string> reportedMissing = [];
+    // The dictionary belongs to the run, not to the controller: game code asks for words before
+    // the main scene exists and in tests that never build it.
+    static readonly AppLocal<Dictionary<string, string>?> _currentDictionary = new(() => null);
+    static readonly AppLocal<HashSet<string>> reportedMissing = new(() => []);
 
     /// <summary>Redraw requests, run in order when the language changes; the dictionary reload comes first.</summary>
     public List<Action> OnLanguageChanged = [];
@@ -54,7 +60,7 @@ public sealed partial class LocalizationController : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        instance.Value = this;
         OnLanguageChanged.Insert(0, LoadDictionary);
         LoadDictionary();
         Languages.OnLangChange += FrameworkLanguageReady;
@@ -63,46 +69,47 @@ public sealed partial class LocalizationController : Behaviour
     protected override void OnDestroy()
     {
         Languages.OnLangChange -= FrameworkLanguageReady;
-        if (Instance == this) Instance = null;
+        if (ReferenceEquals(instance.Value, this)) instance.Value = null;
     }
 
-    protected override void AfterCopy()
-    {
-        _currentDictionary = null;
-        reportedMissing = [];
-        OnLanguageChanged = [];
-    }
+    protected override void AfterCopy() => OnLanguageChanged = [];
 
     /// <summary>
     /// The text of <paramref name="key"/> in the current language. A key the dictionary lacks gives the
     /// key itself, so the screen still says something a developer can trace, and is logged once.
     /// </summary>
-    public string GetTranslate(string key)
+    public static string GetTranslate(string key)
     {
-        if (_currentDictionary == null) LoadDictionary();
-        if (_currentDictionary!.TryGetValue(key, out var text)) return text;
-        if (reportedMissing.Add(key)) Log.Warning("texts: the dictionary has no key \"" + key + "\"; showing the key");
+        var texts = _currentDictionary.Value ?? LoadDictionaryFor(CurrentLanguage);
+        if (texts.TryGetValue(key, out var text)) return text;
+        if (reportedMissing.Value.Add(key)) Log.Warning("texts: the dictionary has no key \"" + key + "\"; showing the key");
         return key;
     }
 
     /// <summary>Rebuilds the dictionary for the current language; a missing or broken resource leaves it empty.</summary>
-    public void LoadDictionary()
+    public static void LoadDictionary() => LoadDictionaryFor(CurrentLanguage);
+
+    static Dictionary<string, string> LoadDictionaryFor(LocalLanguage language)
     {
-        var language = CurrentLanguage;
+        var texts = ReadDictionary(language);
+        _currentDictionary.Value = texts;
+        return texts;
+    }
+
+    static Dictionary<string, string> ReadDictionary(LocalLanguage language)
+    {
         var json = Resources.Load<TextAsset>(resource_path)?.Text;
         if (json == null)
         {
             Log.Error("texts: resource " + resource_path + " is missing; every text shows its key");
-            _currentDictionary = [];
-            return;
+            return [];
         }
         if (!LocalDictionary.TryParse(json, out var dictionary, out var problem))
         {
             Log.Error("texts: resource " + resource_path + " does not parse (" + problem + "); every text shows its key");
-            _currentDictionary = [];
-            return;
+            return [];
         }
-        _currentDictionary = dictionary.TextsFor(language);
+        return dictionary.TextsFor(language);
     }
 
     /// <summary>Runs every redraw request; one that fails is logged and the rest still run.</summary>

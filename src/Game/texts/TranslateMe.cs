@@ -45,7 +45,7 @@ public sealed class TranslateMe : Behaviour
     public void Translate()
     {
         if (Label == null || dictionary == null) return;
-        var text = dictionary.GetTranslate(_key);
+        var text = LocalizationController.GetTranslate(_key);
         try
         {
             Label.Content = string.Format(_format, text);

@@ -30,6 +30,22 @@ public class LocalizationControllerTests : IDisposable
 
     static void Store(Language lang) => Prefs.SetInt(Languages.settings_lang_pref, (int)lang);
 
+    string TranslateAfterAdding(string key)
+    {
+        texts.AddController();
+        return LocalizationController.GetTranslate(key);
+    }
+
+    [Fact]
+    public void Words_are_there_before_the_main_scene_builds_its_controller()
+    {
+        texts.UseDictionary(TwoWords);
+        Store(Language.German);
+
+        Assert.Null(LocalizationController.Instance);
+        Assert.Equal("Hallo", LocalizationController.GetTranslate("hello"));
+    }
+
     [Theory]
     [InlineData(Language.English, "Hello")]
     [InlineData(Language.Russian, "Привет")]
@@ -46,7 +62,7 @@ public class LocalizationControllerTests : IDisposable
         texts.UseDictionary(TwoWords);
         Store(stored);
 
-        Assert.Equal(expected, texts.AddController().GetTranslate("hello"));
+        Assert.Equal(expected, TranslateAfterAdding("hello"));
     }
 
     [Fact]
@@ -55,7 +71,7 @@ public class LocalizationControllerTests : IDisposable
         texts.UseDictionary(TwoWords);
         Store(Language.Russian);
 
-        Assert.Equal("Привет", texts.AddController().GetTranslate("hello"));
+        Assert.Equal("Привет", TranslateAfterAdding("hello"));
     }
 
     [Theory]
@@ -66,7 +82,7 @@ public class LocalizationControllerTests : IDisposable
         texts.UseDictionary(TwoWords);
         Store(stored);
 
-        Assert.Equal("Only English", texts.AddController().GetTranslate("untranslated"));
+        Assert.Equal("Only English", TranslateAfterAdding("untranslated"));
     }
 
     [Fact]
@@ -75,8 +91,8 @@ public class LocalizationControllerTests : IDisposable
         texts.UseDictionary(TwoWords);
         var controller = texts.AddController();
 
-        Assert.Equal("no_such_key", controller.GetTranslate("no_such_key"));
-        Assert.Equal("no_such_key", controller.GetTranslate("no_such_key"));
+        Assert.Equal("no_such_key", LocalizationController.GetTranslate("no_such_key"));
+        Assert.Equal("no_such_key", LocalizationController.GetTranslate("no_such_key"));
 
         Assert.Single(log.Texts(LogLevel.Warning), line => line.Contains("\"no_such_key\""));
     }
@@ -92,7 +108,7 @@ public class LocalizationControllerTests : IDisposable
 
         var controller = texts.AddController();
 
-        Assert.Equal("hello", controller.GetTranslate("hello"));
+        Assert.Equal("hello", LocalizationController.GetTranslate("hello"));
         Assert.Contains(log.Texts(LogLevel.Error), line => line.Contains(LocalizationController.resource_path));
     }
 
@@ -147,7 +163,7 @@ public class LocalizationControllerTests : IDisposable
         texts.UseDictionary(TwoWords);
         var controller = texts.AddController();
         string? seenByLabel = null;
-        controller.OnLanguageChanged.Add(() => seenByLabel = controller.GetTranslate("hello"));
+        controller.OnLanguageChanged.Add(() => seenByLabel = LocalizationController.GetTranslate("hello"));
 
         Store(Language.German);
         controller.RaiseLanguageChanged();

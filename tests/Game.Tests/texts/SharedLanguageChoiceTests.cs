@@ -40,7 +40,7 @@ public class SharedLanguageChoiceTests : IDisposable
         Languages.SetLanguage(picked);
 
         Assert.Equal(game, LocalizationController.CurrentLanguage);
-        Assert.Equal(sec, controller.GetTranslate("sec"));
+        Assert.Equal(sec, LocalizationController.GetTranslate("sec"));
     }
 
     [Theory]

@@ -1,0 +1,3 @@
+namespace Gunforge.Game.Content;
+
+public enum ShapeKind { box, cylinder, cone, sphere }

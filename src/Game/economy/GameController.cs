@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Prefs;
+using Engine.Routines;
+using Gunforge.Game.Texts;
+using Quarrix.Device;
+using Quarrix.Saves;
+
+namespace Gunforge.Game.Economy;
+
+/// <summary>
+/// The ledger: the only writer of money and gems, which it saves at every change. It also opens
+/// the economy when the main scene starts: loads the balances, pays income once a second, places
+/// the gun models and has the main screen build the part rows.
+/// </summary>
+public sealed class GameController : Behaviour
+{
+    const string FreshBalanceText = "1000";
+    // A stored balance of exactly this text starts the player from nothing.
+    const string ResetBalanceText = "1E+19";
+    static readonly Vector3 GunRestPosition = new(0f, 0.5f, 0f);
+
+    public static double curMoney = 100;
+    public static float curMoneyInSecond = 10;
+    public static int curGems;
+    public static int IdCurGunSelect;
+    public static List<GameObject>? allGunsCreate;
+    public static event RefreshReceived? OnRefreshReceived;
+
+    public List<GameObject> allGuns = new();
+    public Transform? pivotForGun;
+    public GameObject? canvasForVideo;
+    public Transform? panelForVideo;
+
+    UiController? _UiController;
+
+    internal static void ResetStatics()
+    {
+        curMoney = 100;
+        curMoneyInSecond = 10;
+        curGems = 0;
+        IdCurGunSelect = 0;
+        allGunsCreate = null;
+        OnRefreshReceived = null;
+    }
+
+    public static void AddMoney(double x)
+    {
+        curMoney += x;
+        SavePrefs();
+        OnRefreshReceived?.Invoke();
+    }
+
+    public static void SubtractMoney(float x) => SubtractMoney((double)x);
+
+    public static void SubtractMoney(double x)
+    {
+        curMoney -= x;
+        SavePrefs();
+        OnRefreshReceived?.Invoke();
+    }
+
+    public static void AddGems(int count)
+    {
+        curGems += count;
+        SavePrefs();
+    }
+
+    public static void SubstructGems(int count)
+    {
+        curGems -= count;
+        SavePrefs();
+    }
+
+    public static void SavePrefs()
+    {
+        Prefs.SetString("curMoney", SavedText.FromDouble(curMoney));
+        Prefs.SetFloat("curMoneyInSecond", curMoneyInSecond);
+        Prefs.SetFloat("maxTimeOffline", UiController.maxTimeOffline);
+        Prefs.SetInt("curGear", UiController.curGear);
+        Prefs.SetFloat("cellProduction", UiController.cellProduction);
+        Prefs.SetInt("curGems", curGems);
+        Prefs.Flush();
+    }
+
+    public static void LoadPrefs()
+    {
+        string text = Prefs.GetString("curMoney", FreshBalanceText);
+        if (text == ResetBalanceText) text = "0";
+        if (!SavedText.TryParseDouble(text, out curMoney))
+        {
+            Log.Warning($"economy: stored balance \"{text}\" is not a number; starting from {FreshBalanceText}");
+            SavedText.TryParseDouble(FreshBalanceText, out curMoney);
+        }
+        curMoneyInSecond = Prefs.GetFloat("curMoneyInSecond", 10);
+        UiController.curGear = Prefs.GetInt("curGear", 10);
+        UiController.maxTimeOffline = Prefs.GetFloat("maxTimeOffline", 3600);
+        UiController.cellProduction = Prefs.GetFloat("cellProduction", 100);
+        curGems = Prefs.GetInt("curGems", 30);
+    }
+
+    /// <summary>Income actually paid per second: base income × (1 + prestige / 100 + double speed).</summary>
+    public static float IncomeMultiplier => 1f + UiController.curPrestigeLvl / 100f + UiController.x2_speed;
+
+    // Creation runs before any start of the scene and before the main screen's creation, which
+    // lets the tutorial mark "SecondPlay"; the first payment therefore still counts the boost term
+    // at its initial 1.
+    protected override void OnCreate()
+    {
+        GameStatics.EnsureCurrentApp();
+        QEL.AnalyticsManager.Log("LogScreen", QEL.AnalyticsManager.default_field_name, "MainRoom");
+        Time.TargetFrameRate = 60;
+        LoadPrefs();
+        StartRoutine(Earning());
+        if (Prefs.GetInt("SecondPlay", 0) == 0) StartRoutine(Introduction());
+    }
+
+    protected override void OnStart()
+    {
+        _UiController = GetComponent<UiController>();
+        UiController.allUiPartyContainers = new List<List<UiPartyContainer>>();
+        foreach (var _ in allGuns) UiController.allUiPartyContainers.Add(new List<UiPartyContainer>());
+        PlaceGuns();
+        _UiController?.InitPartyContainer(allGunsCreate!);
+        xNotifications.Launch();
+        xNotifications.CancelAll();
+    }
+
+    void PlaceGuns()
+    {
+        allGunsCreate = new List<GameObject>();
+        for (var i = 0; i < allGuns.Count; i++)
+        {
+            var gun = Instantiate(allGuns[i]);
+            if (i != 0) gun.SetActive(false);
+            if (pivotForGun)
+            {
+                gun.Transform.SetPositionAndRotation(pivotForGun!.Position, pivotForGun.Rotation);
+                gun.Transform.SetParent(pivotForGun, worldPositionStays: true);
+            }
+            allGunsCreate.Add(gun);
+        }
+    }
+
+    static IEnumerator<object?> Earning()
+    {
+        var second = new WaitSeconds(1f);
+        while (true)
+        {
+            AddMoney((float)(curMoneyInSecond * IncomeMultiplier));
+            yield return second;
+        }
+    }
+
+    IEnumerator Introduction()
+    {
+        yield return new WaitSeconds(2f);
+        canvasForVideo?.SetActive(true);
+        yield return ScalePanel(1f, 1f);
+        yield return new WaitSeconds(9.5f);
+        yield return ScalePanel(0f, 1f);
+        canvasForVideo?.SetActive(false);
+    }
+
+    IEnumerator ScalePanel(float to, float seconds)
+    {
+        if (!panelForVideo) yield break;
+        var from = panelForVideo!.LocalScale;
+        for (float t = 0; t < seconds; t += Time.DeltaTime)
+        {
+            panelForVideo.LocalScale = Vector3.Lerp(from, new Vector3(to), t / seconds);
+            yield return null;
+        }
+        panelForVideo.LocalScale = new Vector3(to);
+    }
+
+    /// <summary>Button: closes the introduction panel at once.</summary>
+    public void CloseVideoWindow() => canvasForVideo?.SetActive(false);
+
+    protected override void OnUpdate()
+    {
+        if (pivotForGun)
+        {
+            var t = Math.Clamp(Time.DeltaTime, 0f, 1f);
+            pivotForGun!.LocalPosition = Vector3.Lerp(pivotForGun.LocalPosition, GunRestPosition, t);
+        }
+        // On a desktop keyboard a stray key must not wipe a save: the keys act in developer mode only.
+        if (App.Current.Platform.IsDevelopmentBuild) DeveloperKeys();
+    }
+
+    static void DeveloperKeys()
+    {
+        if (Input.GetKey(Key.Space))
+        {
+            AddMoney(600000);
+            AddGems(10);
+        }
+        if (Input.GetKey(Key.Q)) SavePrefs();
+        if (Input.GetKey(Key.W)) LoadPrefs();
+        if (Input.GetKey(Key.E)) Prefs.DeleteAll();
+        if (Input.GetKey("escape")) Engine.Platform.Platform.Quit();
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused) return;
+        SavePrefs();
+        OnLeaving();
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused) OnLeaving();
+    }
+
+    protected override void OnAppQuit() => OnLeaving();
+
+    static void OnLeaving()
+    {
+        SavePrefs();
+        xNotifications.CancelAll();
+        xNotifications.Add(LocalizationController.GetTranslate("claim_ammo_now"), 12, 3600);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Gunforge.Game.Economy;
+
+/// <summary>Raised after every change of the money balance.</summary>
+public delegate void RefreshReceived();

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Engine;
+using Engine.Prefs;
+using Gunforge.Game.Rewards;
+
+namespace Gunforge.Game.Economy;
+
+/// <summary>
+/// An upgrade button: the three global upgrades (offline percentage, offline time limit, money per
+/// tap) and, for every part, a money upgrade of its income factor in five paid levels and a
+/// one-time video upgrade. Holding the button repeats the purchase.
+/// </summary>
+public sealed class UiUpgradeContainer : Behaviour
+{
+    const float RepeatSeconds = 0.2f;
+    const int GearCap = 100;
+    const float OfflineTimeCap = 50000;
+    const float DoublingLimit = 1000000;
+    const int LastMoneyLevel = 3;
+    const float LevelBonus = 0.05f;
+    const float VideoBonus = 0.25f;
+
+    public typeUpgrade curTypeUpgrade;
+    public int lvlUpgrade;
+    public float curPrice;
+    public bool isUse;
+    public UiPartyContainer? self_party_container;
+    public bool stateHold;
+    public float pointerDownTimer;
+    public bool CanShowLvlUI;
+    public AdsController? AdsController;
+    public GameObject? bt_for_ads;
+
+    bool loaded;
+    bool listening;
+
+    bool IsPartUpgrade => curTypeUpgrade is typeUpgrade.partyUpgrade or typeUpgrade.partyUpgrade_ads;
+
+    string LevelKey => IsPartUpgrade
+        ? EconomyKeys.PartUpgrade("Upgrade_", curTypeUpgrade, PartGun, PartPosition)
+        : EconomyKeys.GlobalUpgrade(curTypeUpgrade);
+
+    string UsedKey => EconomyKeys.PartUpgrade("isUse_", curTypeUpgrade, PartGun, PartPosition);
+
+    int PartPosition => self_party_container?.id ?? 0;
+    int PartGun => self_party_container?.id_gun ?? -1;
+
+    /// <summary>The price of one purchase of an upgrade of <paramref name="type"/> on this button.</summary>
+    public float GetPrice(typeUpgrade type) => type switch
+    {
+        typeUpgrade.offlineCells => MathF.Pow(UiController.curGear, 1.9f) * 1500f,
+        typeUpgrade.offlineTime => MathF.Pow(UiController.maxTimeOffline, 1.5f),
+        typeUpgrade.tapOnCell => MathF.Pow(UiController.cellProduction * 0.5f, 1.3f) * 100f,
+        typeUpgrade.partyUpgrade => MathF.Pow((lvlUpgrade + 1) * ((PartPosition + 1) * 200), 1.7f),
+        _ => 0f,
+    };
+
+    /// <summary>Creates one of a part's two upgrade buttons, hidden, at the end of the upgrade list.</summary>
+    internal static UiUpgradeContainer CreateForPart(UiPartyContainer part, typeUpgrade type)
+    {
+        var ui = part.UiController!;
+        var button = Instantiate(part.prefabParty!, ui.middlePanel);
+        button.Transform.LocalScale = Vector3.One;
+        button.Transform.LocalRotation = Quaternion.Identity;
+        button.Transform.LocalPosition = Vector3.Zero;
+        button.curTypeUpgrade = type;
+        if (type == typeUpgrade.partyUpgrade_ads) button.bt_for_ads?.SetActive(true);
+        button.self_party_container = part;
+        ui.allUiUpgradeContainer.Add(button);
+        button.GameObject.SetActive(false);
+        button.LoadPrefs();
+        return button;
+    }
+
+    // A global button is loaded when it first runs; a part's buttons are loaded as they are made.
+    protected override void OnStart()
+    {
+        if (!loaded) LoadPrefs();
+    }
+
+    public void LoadPrefs()
+    {
+        loaded = true;
+        // One subscription per button: a reload after prestige must not refresh it twice per change.
+        if (!listening)
+        {
+            GameController.OnRefreshReceived += RefreshInfo;
+            listening = true;
+        }
+        lvlUpgrade = Prefs.GetInt(LevelKey, 0);
+        if (IsPartUpgrade) isUse = Prefs.GetInt(UsedKey, 1) == 0;
+        if (curTypeUpgrade == typeUpgrade.partyUpgrade_ads) bt_for_ads?.SetActive(true);
+        else if (lvlUpgrade <= 1) bt_for_ads?.SetActive(false);
+        CanShowLvlUI = curTypeUpgrade == typeUpgrade.partyUpgrade;
+        RefreshUpgradeLvlUI();
+    }
+
+    public void SavePrefs()
+    {
+        Prefs.SetInt(LevelKey, lvlUpgrade);
+        if (IsPartUpgrade) Prefs.SetInt(UsedKey, isUse ? 0 : 1);
+        Prefs.Flush();
+    }
+
+    /// <summary>Pointer down (true) and up (false): holding repeats the purchase every 0.2 seconds.</summary>
+    public void SetStateHold(bool state)
+    {
+        stateHold = state;
+        pointerDownTimer = 1;
+    }
+
+    // A refused purchase leaves the timer past the repeat time, so a held button retries every frame.
+    protected override void OnUpdate()
+    {
+        if (!stateHold) return;
+        pointerDownTimer += Time.DeltaTime;
+        if (pointerDownTimer >= RepeatSeconds) Upgrade();
+    }
+
+    /// <summary>One purchase; refused when money is below the price or the upgrade is at its cap.</summary>
+    public void Upgrade()
+    {
+        float price = GetPrice(curTypeUpgrade);
+        if (GameController.curMoney < price) return;
+        if (curTypeUpgrade == typeUpgrade.offlineCells && UiController.curGear >= GearCap) return;
+        if (curTypeUpgrade == typeUpgrade.offlineTime && UiController.maxTimeOffline >= OfflineTimeCap) return;
+        pointerDownTimer = 0;
+        GameController.SubtractMoney(price);
+        HapticFeedback.LightTap();
+        SoundController.PlaySoundUpgrade();
+        if (!IsPartUpgrade) lvlUpgrade += 1;
+        if (curTypeUpgrade != typeUpgrade.partyUpgrade && lvlUpgrade >= 1 && GameController.curMoney < 2 * GetPrice(curTypeUpgrade))
+            bt_for_ads?.SetActive(true);
+        ApplyEffect();
+        AdsController?.RefreshInfoAmmo();
+        RefreshUpgradeLvlUI();
+        SavePrefs();
+    }
+
+    void ApplyEffect()
+    {
+        switch (curTypeUpgrade)
+        {
+            case typeUpgrade.offlineCells:
+                if (UiController.curGear < GearCap) UiController.curGear += 10;
+                break;
+            case typeUpgrade.offlineTime:
+                if (UiController.maxTimeOffline < OfflineTimeCap) UiController.maxTimeOffline += UiController.maxTimeOffline / 100f * 10f;
+                break;
+            case typeUpgrade.tapOnCell:
+                UiController.cellProduction *= UiController.cellProduction < DoublingLimit ? 2f : 1.5f;
+                break;
+            case typeUpgrade.partyUpgrade:
+                // Levels 0 to 3 each give a bonus; the purchase after them is charged and retires the button.
+                if (lvlUpgrade > LastMoneyLevel) UseUp();
+                else
+                {
+                    self_party_container?.AddedSeconds(LevelBonus);
+                    lvlUpgrade += 1;
+                }
+                break;
+            case typeUpgrade.partyUpgrade_ads:
+                if (AdsController.Instance?.CanWatchVideo() == true)
+                {
+                    stateHold = false;
+                    self_party_container?.AddedSeconds(LevelBonus);
+                    UseUp();
+                }
+                break;
+        }
+    }
+
+    void UseUp()
+    {
+        isUse = true;
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The button's video or ad action.</summary>
+    public void UpgradeWithAds()
+    {
+        stateHold = false;
+        AdsController.curAdsType = typeAdsReward.Upgrade_Anny;
+        var ads = AdsController.Instance;
+        if (ads == null || !ads.CanWatchVideo())
+        {
+            ads?.ShowNoInternetWindow();
+            return;
+        }
+        switch (curTypeUpgrade)
+        {
+            case typeUpgrade.partyUpgrade_ads:
+                self_party_container?.AddedSeconds(LevelBonus);
+                UseUp();
+                AdsController.ShowVideoReward();
+                self_party_container?.AddedSeconds(VideoBonus);
+                Upgrade();
+                break;
+            case typeUpgrade.partyUpgrade:
+                if (lvlUpgrade >= 4)
+                {
+                    isUse = true;
+                    lvlUpgrade += 1;
+                }
+                AdsController.ShowVideoReward();
+                self_party_container?.AddedSeconds(VideoBonus);
+                Upgrade();
+                break;
+            default:
+                bt_for_ads?.SetActive(false);
+                pointerDownTimer = -10;
+                AdsController.curAdsType = typeAdsReward.Upgrade_Party;
+                if (ads.CanWatchInterstitial()) AdsController.ShowInterstitial();
+                lvlUpgrade = 1;
+                Upgrade();
+                break;
+        }
+    }
+
+    /// <summary>Price, texts, sprite and ad button; runs on every money change while the button is shown.</summary>
+    public void RefreshInfo()
+    {
+        if (!IsActiveAndEnabled) return;
+        curPrice = GetPrice(curTypeUpgrade);
+        if (curTypeUpgrade == typeUpgrade.partyUpgrade) bt_for_ads?.SetActive(false);
+        else if (curTypeUpgrade == typeUpgrade.partyUpgrade_ads) bt_for_ads?.SetActive(true);
+        else bt_for_ads?.SetActive(lvlUpgrade >= 1 && GameController.curMoney < 2 * curPrice);
+    }
+
+    /// <summary>The level bar of a part's money upgrade.</summary>
+    public void RefreshUpgradeLvlUI() { }
+
+    protected override void OnDestroy()
+    {
+        if (listening) GameController.OnRefreshReceived -= RefreshInfo;
+    }
+}

@@ -1,0 +1,74 @@
+using Engine;
+using Gunforge.Game.Economy;
+
+namespace Gunforge.Game.Rewards;
+
+/// <summary>
+/// The economy's side of the rewarded-video controller until rewarded videos land: no video and no
+/// interstitial is ever ready, so requesters show the no-internet window; the double-speed term of
+/// the income multiplier and the interstitial pacing clock run as they will with ads.
+/// </summary>
+public sealed class AdsController : Behaviour
+{
+    public static AdsController? Instance;
+    public static typeAdsReward curAdsType = typeAdsReward.Time_Trevel;
+    public static float timerNoAds = -140f;
+    public static float curTimeX2Speed;
+
+    /// <summary>The loading screen may close once the main scene has run its first frame.</summary>
+    public bool CanCloseLoader { get; set; }
+
+    public GameObject? noInternet_window;
+    public GameObject? blackScreen;
+
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        curAdsType = typeAdsReward.Time_Trevel;
+        timerNoAds = -140f;
+        curTimeX2Speed = 0f;
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => timerNoAds = -140f;
+
+    protected override void OnUpdate()
+    {
+        CanCloseLoader = true;
+        // An active boost adds one to the income multiplier; without one the term is 0.
+        if (curTimeX2Speed > 0)
+        {
+            curTimeX2Speed -= Time.DeltaTime;
+            UiController.x2_speed = 1;
+        }
+        else UiController.x2_speed = 0;
+        timerNoAds += Time.DeltaTime;
+    }
+
+    public bool CanWatchVideo() => false;
+
+    public bool CanWatchInterstitial() => false;
+
+    /// <summary>Shows a rewarded video when one is ready; none ever is yet.</summary>
+    public static void ShowVideoReward() { }
+
+    /// <summary>Shows an interstitial when one is ready; none ever is yet.</summary>
+    public static void ShowInterstitial() { }
+
+    /// <summary>What every requester shows when no video is ready.</summary>
+    public void ShowNoInternetWindow()
+    {
+        noInternet_window?.SetActive(true);
+        blackScreen?.SetActive(true);
+    }
+
+    public void CloseNoNInternet_window()
+    {
+        noInternet_window?.SetActive(false);
+        blackScreen?.SetActive(false);
+    }
+
+    /// <summary>The ammunition panel's price and level; the panel lands with the rewards.</summary>
+    public void RefreshInfoAmmo() { }
+}
