@@ -20,7 +20,7 @@ public static class GameLauncher
         });
         app.Platform.IsDevelopmentBuild = options.Developer;
         app.Time.TargetFrameRate = 60;
-        RegisterScenes(app.Scenes);
+        Gunforge.Game.GameScenes.Register(app.Scenes);
         Log.Info($"Gunforge {app.Platform.Version}: data in {data}");
         return app;
     }
@@ -30,9 +30,4 @@ public static class GameLauncher
 
     static IReadOnlyList<System.Reflection.Assembly> StartupAssemblies() =>
         HookAssemblies.Select(n => System.Reflection.Assembly.Load(n)).ToArray();
-
-    static void RegisterScenes(SceneSystem scenes)
-    {
-        scenes.Register("InitScene", _ => { });
-    }
 }

@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+    public bool Showcase { get; init; }
     public float? Seconds { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
@@ -28,6 +29,7 @@ public sealed record LaunchOptions
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as PNG
           --headless          run without a window
+          --showcase          draw the renderer showcase instead of the game
           --seconds N         headless: simulated seconds to run
           --seed N            seed for random numbers
           --help              this text
@@ -60,6 +62,7 @@ public sealed record LaunchOptions
                 case "--language": o = o with { Language = Next() ?? Missing(a) }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--showcase": o = o with { Showcase = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--screenshot": o = o with { Screenshot = Next() ?? Missing(a) }; break;
                 case "--window":

@@ -13,7 +13,8 @@ if (options.Help)
     return 0;
 }
 
+if (options.Showcase) return ShowcaseRun.Run(options);
+
 using var app = GameLauncher.CreateApp(options);
 if (options.Headless) return HeadlessRun.Run(app, options.Seconds ?? 10f, options.Frames);
-Console.Error.WriteLine("the window is not available yet; run with --headless");
-return 1;
+return WindowRun.Run(app, options);

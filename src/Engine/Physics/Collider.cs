@@ -35,9 +35,6 @@ public abstract class Collider : Behaviour
     /// <summary>The nearest simulated body on this object or above it; null for a collider moved only by its transform.</summary>
     public Rigidbody? AttachedRigidbody => Rigidbody.FindFor(Transform);
 
-    /// <summary>The point of the collider nearest to <paramref name="point"/> in world space (the point itself when inside).</summary>
-    public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
-
     private protected void ShapeChanged() => shapeVersion++;
 
     private protected abstract WorldShape BuildShape(in Matrix4x4 world);

@@ -7,7 +7,6 @@ namespace Engine.Physics;
 public static class Physics
 {
     static PhysicsWorld World => App.Current.Physics;
-    [ThreadStatic] static List<RaycastHit>? allHits;
 
     /// <summary>Acceleration of bodies that use gravity, in units per second squared (default 9.81 down).</summary>
     public static Vector3 Gravity
@@ -36,10 +35,6 @@ public static class Physics
         World.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit);
 
     /// <summary>Every collider on the ray, nearest first.</summary>
-    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-    {
-        var hits = allHits ??= new List<RaycastHit>();
-        World.RaycastAll(origin, direction, maxDistance, layerMask, hits);
-        return hits.ToArray();
-    }
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>
+        World.RaycastAll(origin, direction, maxDistance, layerMask);
 }

@@ -15,6 +15,7 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
     readonly List<Rigidbody> bodies = new(64);
     readonly ContactPairs pairs = new();
     readonly List<ContactEvent> started = new(16);
+    readonly List<RaycastHit> allHits = new(16);
     int nextId;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -26,8 +27,6 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
         if (c.Id == 0) c.Id = ++nextId;
         c.Index = colliders.Count;
         colliders.Add(c);
-        c.Body = Rigidbody.FindFor(c.Transform);
-        c.Previous = c.Shape;
         c.Fresh = true;
         c.EndStep();
     }
@@ -159,13 +158,14 @@ internal sealed class PhysicsWorld(App app) : IFrameSystem
     }
 
     /// <summary>Every collider on the ray, nearest first.</summary>
-    public void RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> into)
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
     {
-        into.Clear();
-        if (!Prepare(ref direction, maxDistance, out var inverse)) return;
+        allHits.Clear();
+        if (!Prepare(ref direction, maxDistance, out var inverse)) return [];
         for (var i = 0; i < colliders.Count; i++)
-            if (Hits(colliders[i], origin, direction, inverse, maxDistance, layerMask, out var hit)) into.Add(hit);
-        into.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+            if (Hits(colliders[i], origin, direction, inverse, maxDistance, layerMask, out var hit)) allHits.Add(hit);
+        allHits.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+        return allHits.ToArray();
     }
 
     static bool Prepare(ref Vector3 direction, float maxDistance, out Vector3 inverse)

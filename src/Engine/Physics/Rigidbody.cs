@@ -32,7 +32,7 @@ public sealed class Rigidbody : Behaviour
 
     internal int Index = -1;
     internal bool Registered => Index >= 0;
-    internal float InverseMass => IsKinematic ? 0f : 1f / mass;
+    internal float InverseMass => 1f / mass;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         Accumulate(force, mode, mass, ref acceleration, ref velocityChange);

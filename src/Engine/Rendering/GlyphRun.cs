@@ -1,4 +1,4 @@
 namespace Engine.Rendering;
 
-/// <summary>A range of glyph quads that share one atlas.</summary>
-public readonly record struct GlyphRun(Texture Atlas, int Start, int Count);
+/// <summary>A range of glyph quads in a pass's glyph pool.</summary>
+public readonly record struct GlyphRun(int Start, int Count);

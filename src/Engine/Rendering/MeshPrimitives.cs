@@ -71,16 +71,13 @@ public static class MeshPrimitives
         for (var i = 0; i <= segments; i++)
         {
             var d = Around(i, segments);
-            var u = (float)i / segments;
-            b.AddVertex(new Vector3(d.X * radius, y0, d.Z * radius), SlantNormal(d, radius, height), new Vector2(u, 1));
-            // The tip repeats per segment with the normal of the segment's middle, so shading stays smooth.
-            var mid = Around(i + 0.5f, segments);
-            b.AddVertex(tip, SlantNormal(mid, radius, height), new Vector2(u + 0.5f / segments, 0));
+            b.AddVertex(new Vector3(d.X * radius, y0, d.Z * radius), SlantNormal(d, radius, height), new Vector2((float)i / segments, 1));
         }
+        // The tip repeats per segment with the normal of the segment's middle, so shading stays smooth.
         for (var i = 0; i < segments; i++)
         {
-            var bottom = first + i * 2;
-            b.AddTriangle(bottom, bottom + 1, bottom + 2);
+            var tipIndex = b.AddVertex(tip, SlantNormal(Around(i + 0.5f, segments), radius, height), new Vector2((i + 0.5f) / segments, 0));
+            b.AddTriangle(first + i, tipIndex, first + i + 1);
         }
         AddCap(b, y0, radius, segments, -Vector3.UnitY);
         return b.Build("Cone");

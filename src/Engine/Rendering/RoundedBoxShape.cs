@@ -11,7 +11,7 @@ namespace Engine.Rendering;
 public sealed class RoundedBoxShape
 {
     const int MaxSegments = 16;
-    const int ShadowBands = 6;
+    const int ShadowBands = 4;
     static readonly Vector2 NoUv = Vector2.Zero;
 
     // Unit directions round the four corners for each segment count, so rings cost no trigonometry.
@@ -34,11 +34,11 @@ public sealed class RoundedBoxShape
         }
     }
 
-    /// <summary>Corner segments that keep the arc within a fifth of a pixel of a true circle.</summary>
-    public static int SegmentsFor(float radius)
+    /// <summary>Corner segments that keep the arc within <paramref name="tolerance"/> pixels of a true circle.</summary>
+    public static int SegmentsFor(float radius, float tolerance = 0.25f)
     {
-        if (radius <= 0.5f) return 1;
-        var step = 2 * MathF.Acos(1 - 0.2f / radius);
+        if (radius <= tolerance * 2) return 1;
+        var step = 2 * MathF.Acos(1 - tolerance / radius);
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / step), 1, MaxSegments);
     }
 
@@ -48,9 +48,9 @@ public sealed class RoundedBoxShape
         var style = box.Style;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var radius = Math.Clamp(style.CornerRadius, 0, MathF.Min(rect.Width, rect.Height) / 2);
-        if (style.Shadow.IsVisible) WriteShadow(w, rect, radius, style.Shadow);
-
         var fill = Rgba8.From(style.Fill);
+        if (style.Shadow.IsVisible) WriteShadow(w, rect, radius, style.Shadow, fill.A == 255);
+
         if (radius == 0 && style.BorderWidth <= 0 && w.IsUntransformed)
         {
             // Square and unscaled: a plain quad is already crisp on whole pixels.
@@ -58,13 +58,16 @@ public sealed class RoundedBoxShape
             return;
         }
         var n = SegmentsFor(radius + 0.5f);
+        var border = style.BorderWidth > 0 && style.BorderColor.A > 0;
         if (fill.A > 0)
         {
             var solid = Ring(ringA, rect, radius, -0.5f, n);
             Fan(w, rect.Center, solid, fill);
-            Strip(w, solid, fill, Ring(ringB, rect, radius, 0.5f, n), fill.Fade(0));
+            // An opaque border of a pixel or more hides the fill's feathered edge.
+            var hidden = border && style.BorderColor.A >= 1 && style.BorderWidth >= 1;
+            if (!hidden) Strip(w, solid, fill, Ring(ringB, rect, radius, 0.5f, n), fill.Fade(0));
         }
-        if (style.BorderWidth > 0 && style.BorderColor.A > 0) WriteBorder(w, rect, radius, style.BorderWidth, Rgba8.From(style.BorderColor), n);
+        if (border) WriteBorder(w, rect, radius, style.BorderWidth, Rgba8.From(style.BorderColor), n);
     }
 
     void WriteBorder(UiGeometryWriter w, Rect rect, float radius, float width, Rgba8 color, int n)
@@ -81,14 +84,17 @@ public sealed class RoundedBoxShape
         Strip(w, inner, c, innerFeather, c.Fade(0));
     }
 
-    void WriteShadow(UiGeometryWriter w, Rect rect, float radius, in Shadow shadow)
+    void WriteShadow(UiGeometryWriter w, Rect rect, float radius, in Shadow shadow, bool opaqueBox)
     {
         var blur = MathF.Max(1, shadow.Blur);
         var cast = rect with { X = rect.X + shadow.Offset.X, Y = rect.Y + shadow.Offset.Y };
         var color = Rgba8.From(shadow.Color);
-        var n = SegmentsFor(radius + blur);
+        // A blurred edge hides small errors, so its corners need fewer segments.
+        var n = SegmentsFor(radius + blur, MathF.Max(0.25f, blur * 0.1f));
         var previous = Ring(ringA, cast, radius, -blur, n);
-        Fan(w, cast.Center, previous, color);
+        // The shadow's solid core is usually covered by the box itself; filling it would cost pixels for nothing.
+        var coreHidden = opaqueBox && blur >= MathF.Abs(shadow.Offset.X) && blur >= MathF.Abs(shadow.Offset.Y);
+        if (!coreHidden) Fan(w, cast.Center, previous, color);
         var previousColor = color;
         for (var band = 1; band <= ShadowBands; band++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Maths;
+using Engine.Text;
 
 namespace Engine.Rendering;
 
@@ -57,15 +58,13 @@ public sealed class UiPass
         Image(new ImageCommand(rect, sprite?.Texture, sprite == null ? new Rect(0, 0, 1, 1) : UvOf(sprite), tint, ImageKind.Filled,
             FillMethod: method, FillOrigin: origin, FillAmount: Math.Clamp(amount, 0f, 1f), Clockwise: clockwise));
 
-    /// <summary>Glyph quads laid out by the text system, all from one atlas.</summary>
-    public void Glyphs(Texture atlas, ReadOnlySpan<GlyphQuad> quads)
+    /// <summary>Glyph quads as the text layout produced them; they are copied, not referenced.</summary>
+    public void Glyphs(ReadOnlySpan<GlyphQuad> quads)
     {
         if (quads.IsEmpty) return;
         var start = glyphs.AddRange(quads);
-        Add(UiCommandKind.Glyphs, glyphRuns.Add(new GlyphRun(atlas, start, quads.Length)));
+        Add(UiCommandKind.Glyphs, glyphRuns.Add(new GlyphRun(start, quads.Length)));
     }
-
-    public void Glyph(Texture atlas, in GlyphQuad quad) => Glyphs(atlas, new ReadOnlySpan<GlyphQuad>(in quad));
 
     /// <summary>Limits later commands to <paramref name="rect"/> (moved by the current transform) within the current clip.</summary>
     public void PushClip(Rect rect)

@@ -34,8 +34,12 @@ public sealed class UiTessellator
                     break;
                 case UiCommandKind.Glyphs:
                     var run = pass.GlyphRuns[command.Index];
-                    writer.Use(run.Atlas, clipped, clip, transform);
-                    foreach (var glyph in pass.GlyphQuads.Slice(run.Start, run.Count)) GlyphShape.Write(writer, glyph);
+                    foreach (var glyph in pass.GlyphQuads.Slice(run.Start, run.Count))
+                    {
+                        // Glyphs of one label may sit on different atlas pages.
+                        writer.Use(glyph.Texture, clipped, clip, transform);
+                        GlyphShape.Write(writer, glyph);
+                    }
                     break;
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Maths;
+using Engine.Text;
 
 namespace Engine.Rendering;
 
@@ -42,11 +43,12 @@ public sealed class WorldPass
 
     public void DrawQuad(in Matrix4x4 world, Texture? texture, Rect uv, Color tint) => DrawQuad(new WorldQuad(world, texture, uv, tint));
 
-    public void DrawGlyphs(in Matrix4x4 world, Texture atlas, ReadOnlySpan<GlyphQuad> quads)
+    /// <summary>Laid-out text on a plane: see <see cref="WorldGlyphRun"/> for how its pixels map into the world.</summary>
+    public void DrawGlyphs(in Matrix4x4 world, ReadOnlySpan<GlyphQuad> quads)
     {
         if (quads.IsEmpty) return;
         var start = glyphs.AddRange(quads);
-        items.Add(new WorldItem(WorldItemKind.Glyphs, glyphRuns.Add(new WorldGlyphRun(world, atlas, start, quads.Length))));
+        items.Add(new WorldItem(WorldItemKind.Glyphs, glyphRuns.Add(new WorldGlyphRun(world, start, quads.Length))));
     }
 
     /// <summary>Particles of one system; they face the camera and share a texture and blend mode.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Maths;
+using Engine.Text;
 
 namespace Engine.Rendering;
 
@@ -27,8 +28,11 @@ public sealed class WorldTessellator
                     break;
                 case WorldItemKind.Glyphs:
                     var run = pass.GlyphRuns[item.Index];
-                    output.Use(run.Atlas, BlendMode.Alpha, false, default);
-                    foreach (var g in pass.GlyphQuads.Slice(run.Start, run.Count)) Glyph(output, g, run.World);
+                    foreach (var g in pass.GlyphQuads.Slice(run.Start, run.Count))
+                    {
+                        output.Use(g.Texture, BlendMode.Alpha, false, default);
+                        Glyph(output, g, run.World);
+                    }
                     break;
                 case WorldItemKind.Billboards:
                     var particles = pass.BillboardRuns[item.Index];
@@ -41,13 +45,11 @@ public sealed class WorldTessellator
 
     static void Glyph(GeometryBuffer output, in GlyphQuad g, in Matrix4x4 world)
     {
-        var r = g.Rect;
-        var shift = g.Shear * r.Height;
-        Quad(output, OnPlane(r.X + shift, r.Y, world), OnPlane(r.XMax + shift, r.Y, world), OnPlane(r.XMax, r.YMax, world), OnPlane(r.X, r.YMax, world),
-            g.Uv, Rgba8.From(g.Color));
+        Quad(output, OnPlane(g.TopLeft, world), OnPlane(g.TopRight, world), OnPlane(g.BottomRight, world), OnPlane(g.BottomLeft, world),
+            GlyphShape.Uv(g), Rgba8.From(g.Color));
     }
 
-    static Vector3 OnPlane(float x, float y, in Matrix4x4 world) => Vector3.Transform(new Vector3(x, -y, 0), world);
+    static Vector3 OnPlane(Vector2 p, in Matrix4x4 world) => Vector3.Transform(new Vector3(p.X, -p.Y, 0), world);
 
     static void Billboard(GeometryBuffer output, in Billboard b, Vector3 right, Vector3 up)
     {

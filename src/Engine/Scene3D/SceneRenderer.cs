@@ -14,6 +14,7 @@ public sealed class SceneRenderer : IFrameSystem, IDrawSource
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
     readonly List<IWorldDrawable> drawables = new(128);
+    int particleSeeds;
 
     public int DrawOrder => 0;
 
@@ -48,6 +49,9 @@ public sealed class SceneRenderer : IFrameSystem, IDrawSource
     internal void Add(IWorldDrawable drawable) => AddOnce(drawables, drawable);
     // Order-keeping removal: see-through pieces draw in list order, and a swap would reorder them.
     internal void Remove(IWorldDrawable drawable) => drawables.Remove(drawable);
+
+    /// <summary>A different seed for each particle system that sets none, in the order they are created.</summary>
+    internal int NextParticleSeed() => ++particleSeeds;
 
     static void AddOnce<T>(List<T> list, T item)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scene3D;
 
 namespace Engine.UI;
 
@@ -25,8 +26,8 @@ public sealed class Canvas : Behaviour
         set => scaleFactor = value > 0 ? value : 1f;
     }
 
-    /// <summary>Projects a world-space canvas; without one world units are taken as screen pixels.</summary>
-    public IWorldToScreen? WorldCamera { get; set; }
+    /// <summary>Projects a world-space canvas for the pointer; the main camera when unset.</summary>
+    public Camera? WorldCamera { get; set; }
 
     public RectTransform RectTransform => UiObjects.RectOf(GameObject);
 
@@ -75,7 +76,11 @@ public sealed class Canvas : Behaviour
     /// <summary>World point to screen pixels, origin top-left.</summary>
     public Vector2 WorldToScreen(Vector3 world)
     {
-        if (RenderMode == RenderMode.WorldSpace && WorldCamera != null) return WorldCamera.WorldToScreen(world);
+        if (RenderMode == RenderMode.WorldSpace && (WorldCamera ? WorldCamera : Camera.Main) is { } camera)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
         return new Vector2(world.X, App.Current.ScreenHeight - world.Y);
     }
 

@@ -52,9 +52,6 @@ public readonly struct ScreenQuad
     /// <summary>Scaled to zero on x or y (or under such a parent): nothing to draw or hit.</summary>
     public bool IsDegenerate => MathF.Abs(Determinant) < 1e-9f;
 
-    /// <summary>No rotation or skew: the rectangle stays axis-aligned on screen.</summary>
-    public bool IsAxisAligned => MathF.Abs(AxisX.Y) < 1e-5f && MathF.Abs(AxisY.X) < 1e-5f;
-
     public Vector2 LocalToScreen(Vector2 local) => Origin + AxisX * local.X + AxisY * local.Y;
 
     public bool TryScreenToLocal(Vector2 screen, out Vector2 local)
@@ -86,10 +83,4 @@ public readonly struct ScreenQuad
             return Rect.FromMinMax(min, max);
         }
     }
-
-    /// <summary>Screen pixels per local unit, from the x axis (the text rasteriser's scale).</summary>
-    public float Scale => AxisX.Length();
-
-    /// <summary>Clockwise rotation on screen in degrees, from the x axis.</summary>
-    public float RotationDegrees => MathF.Atan2(AxisX.Y, AxisX.X) * 180f / MathF.PI;
 }

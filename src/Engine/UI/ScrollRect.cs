@@ -144,8 +144,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         position += offset;
         if (MovementType == ScrollMovement.Elastic)
         {
-            if (offset.X != 0) position.X -= RubberDelta(offset.X, viewBounds.Width);
-            if (offset.Y != 0) position.Y -= RubberDelta(offset.Y, viewBounds.Height);
+            if (offset.X != 0) position.X -= ScrollMotion.RubberDelta(offset.X, viewBounds.Width);
+            if (offset.Y != 0) position.Y -= ScrollMotion.RubberDelta(offset.Y, viewBounds.Height);
         }
         SetContentPosition(position);
     }
@@ -176,7 +176,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
                 if (MovementType == ScrollMovement.Elastic && offset[axis] != 0)
                 {
                     var speed = velocity[axis];
-                    position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
+                    position[axis] = ScrollMotion.SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
                     velocity[axis] = MathF.Abs(speed) < 1 ? 0 : speed;
                 }
                 else if (Inertia)
@@ -309,27 +309,5 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             VerticalScrollbar!.Size = contentBounds.Height > 0 ? Math.Clamp((viewBounds.Height - MathF.Abs(offset.Y)) / contentBounds.Height, 0, 1) : 1;
             VerticalScrollbar.SetValueWithoutNotify(VerticalNormalizedPosition);
         }
-    }
-
-    /// <summary>Resistance past an edge: the further out, the less the content follows.</summary>
-    static float RubberDelta(float overStretching, float viewSize) =>
-        (1 - 1 / (MathF.Abs(overStretching) * 0.55f / viewSize + 1)) * viewSize * MathF.Sign(overStretching);
-
-    static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        var output = target + (change + temp) * exp;
-        if (target - current > 0 == output > target)
-        {
-            output = target;
-            velocity = (output - target) / dt;
-        }
-        return output;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Text;
-using DrawGlyph = Engine.Rendering.GlyphQuad;
 
 namespace Engine.UI;
 
@@ -120,35 +119,18 @@ public sealed class Text : Graphic, ILayoutElement
         if (CaretIndex >= 0 && CaretBlinkOn) DrawCaret(context, laid, origin, k, multiplier);
     }
 
-    /// <summary>Converts the laid-out glyphs, placed at <paramref name="origin"/> and scaled by <paramref name="k"/>, one run per atlas page.</summary>
+    /// <summary>Copies the laid-out glyphs, placed at <paramref name="origin"/>, scaled by <paramref name="k"/> and tinted, into the pass.</summary>
     static void EmitGlyphs(UiDrawContext context, TextLayoutResult laid, Vector2 origin, Vector2 k, Color multiplier, WorldPass? world, in Matrix4x4 worldMatrix)
     {
         var buffer = context.Glyphs;
         buffer.Clear();
-        Texture? atlas = null;
         foreach (var q in laid.Quads)
         {
-            if (q.Texture != atlas)
-            {
-                Flush(context, atlas, world, worldMatrix);
-                atlas = q.Texture;
-            }
             var s = q.Screen;
-            var uv = new Rect(q.Source.X / atlas.Width, q.Source.Y / atlas.Height, q.Source.Width / atlas.Width, q.Source.Height / atlas.Height);
-            var shear = s.Height > 0 ? q.Shear / s.Height : 0;
-            buffer.Add(new DrawGlyph(new Rect(origin.X + s.X * k.X, origin.Y + s.Y * k.Y, s.Width * k.X, s.Height * k.Y), uv, q.Color * multiplier, shear));
+            buffer.Add(q with { Screen = new Rect(origin.X + s.X * k.X, origin.Y + s.Y * k.Y, s.Width * k.X, s.Height * k.Y), Color = q.Color * multiplier, Shear = q.Shear * k.X });
         }
-        Flush(context, atlas, world, worldMatrix);
-    }
-
-    static void Flush(UiDrawContext context, Texture? atlas, WorldPass? world, in Matrix4x4 worldMatrix)
-    {
-        if (atlas != null && context.Glyphs.Count > 0)
-        {
-            if (world != null) world.DrawGlyphs(worldMatrix, atlas, context.Glyphs.Span);
-            else context.Pass.Glyphs(atlas, context.Glyphs.Span);
-        }
-        context.Glyphs.Clear();
+        if (world != null) world.DrawGlyphs(worldMatrix, buffer.Span);
+        else context.Pass.Glyphs(buffer.Span);
     }
 
     /// <summary>A thin bar after the glyph before the caret; spaces have no glyph, so each adds a space's width.</summary>

@@ -12,7 +12,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UiDrawContext
 {
-    internal readonly CommandBuffer<Engine.Rendering.GlyphQuad> Glyphs = new(256);
+    internal readonly CommandBuffer<Engine.Text.GlyphQuad> Glyphs = new(256);
 
     public UiPass Pass { get; internal set; } = null!;
     public Rect Rect { get; internal set; }

@@ -21,7 +21,7 @@ public static class PurchaseEffects
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.Transform.LocalScale = new Vector3(0.1f);
         copy.Transform.LocalRotation = Quaternion.Identity;
-        copy.GetComponent<ClickBurst>()?.Play();
+        copy.GetComponent<UiParticleBurst>()?.Play();
         return true;
     }
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.Tweening;
-using Engine.UI;
-using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Economy;
 
@@ -33,8 +29,6 @@ public partial class UiController : Behaviour
     public Transform? icoDiamondMain;
     public Transform? tutorHand;
     public GameObject? unlockPartyInfoPanel_for_hand_firstUpgrade;
-    public RectTransform? UnlockPartyInfo_panel;
-    public Text? UnlockPartyInfo_text;
 
     internal static void ResetEconomyStatics()
     {
@@ -56,27 +50,19 @@ public partial class UiController : Behaviour
     public static int GetIdSelectedGun() => GameController.IdCurGunSelect == 10 ? 10 : GameController.IdCurGunSelect + 1;
 
     /// <summary>Builds one production row (and its two upgrade buttons) per part of every placed gun.</summary>
-    public void InitPartyContainer(List<GameObject> guns) => PartRowsBuilder.Build(this, guns);
-
-    /// <summary>The main gem icon swells to 1.5 and settles back as a gem arrives.</summary>
-    public void PlayDiamondAnim()
+    public void InitPartyContainer(List<GameObject> guns)
     {
-        if (!icoDiamondMain) return;
-        var icon = icoDiamondMain!;
-        icon.KillTweens();
-        Sequence.Create().Append(icon.ScaleTo(1.5f, 0.3f)).Append(icon.ScaleTo(1f, 1f));
+        // The list stays still while it fills, then opens on the whole gun and, a moment later, its first category.
+        if (scrollRectMiddlePanel != null) scrollRectMiddlePanel.Enabled = false;
+        PartRowsBuilder.Build(this, guns);
+        if (scrollRectMiddlePanel != null) scrollRectMiddlePanel.Enabled = true;
+        FullscreenMode();
+        CallLater(ShowFirstCategory, 0.1f);
     }
 
-    /// <summary>Announces a newly opened part: its name slides in on the unlock banner and out again 1.5 seconds later.</summary>
-    public void FocusOnOpendParty(UiPartyContainer row)
+    void ShowFirstCategory()
     {
-        if (!UnlockPartyInfo_panel) return;
-        if (UnlockPartyInfo_text) UnlockPartyInfo_text!.Content = row.nameParty + "  " + LocalizationController.GetTranslate("unlock");
-        var banner = UnlockPartyInfo_panel!;
-        banner.KillTweens();
-        Sequence.Create()
-            .Append(banner.AnchorTo(Vector2.Zero, 0.3f))
-            .AppendInterval(1.2f)
-            .Append(banner.AnchorTo(new Vector2(1000, 0), 0.3f));
+        OpenAllContainersForParty(1);
+        SetParty(1);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Maths;
 using Engine.Tweening;
@@ -5,27 +6,25 @@ using Engine.UI;
 
 namespace Gunforge.Game.Economy;
 
-/// <summary>A floating label or icon: each time it is shown it turns white, rises to local y 110.1 and fades out over a second.</summary>
+/// <summary>A floating amount or icon: each time it appears it turns white, rises and fades out within a second.</summary>
 public sealed class UiLabel : Behaviour
 {
     const float RiseTo = 110.1f;
-    const float Seconds = 1f;
 
     public RectTransform? _selfRT;
     public Graphic? _selfText;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Float();
+
+    void Float()
     {
-        if (_selfText is { } graphic && graphic)
-        {
-            graphic.KillTweens();
-            graphic.Color = Color.White;
-            graphic.FadeTo(0f, Seconds);
-        }
-        if (_selfRT is { } rect && rect)
-        {
-            rect.KillTweens();
-            rect.LocalMoveYTo(RiseTo, Seconds);
-        }
+        var rect = _selfRT ??= Transform as RectTransform;
+        var text = _selfText ??= GetComponentInChildren<Graphic>();
+        if (rect == null || text == null) return;
+        text.Color = Color.White;
+        rect.KillTweens();
+        text.KillTweens();
+        rect.LocalMoveYTo(RiseTo, 1f);
+        Tween.To(text, static t => t.Color, static (t, c) => t.Color = c, Color.White with { A = 0f }, 1f);
     }
 }

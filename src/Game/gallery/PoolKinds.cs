@@ -7,7 +7,7 @@ using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Gallery;
 
-/// <summary>The main screen's pooled kinds: floating amount labels, click sparks and rising icons.</summary>
+/// <summary>The main screen's pooled kinds: floating amount labels, click particles and rising icons.</summary>
 public static class PoolKinds
 {
     public const string Label = "label";
@@ -31,10 +31,19 @@ public static class PoolKinds
         return go.AddComponent<PoolObject>();
     }
 
+    // Placed at scale 0.1 like the other click effects, so its sizes and speeds are ten times those seen.
     static PoolObject Sparks()
     {
         var go = GameObject.CreateTemplate(ButtonClick, ui: true);
-        ClickBurst.Create(go);
+        var burst = go.AddComponent<UiParticleBurst>();
+        burst.colors = [Widgets.Gold, Color.White, Widgets.Accent];
+        burst.count = 10;
+        burst.spreadDegrees = 180f;
+        burst.speedMin = 3000f;
+        burst.speedMax = 7000f;
+        burst.gravity = -9000f;
+        burst.lifetime = 0.5f;
+        burst.size = 220f;
         return go.AddComponent<PoolObject>();
     }
 

@@ -15,8 +15,13 @@ public sealed class AdsController : Behaviour
     public static float timerNoAds = -140f;
     public static float curTimeX2Speed;
 
+    /// <summary>The loading screen may close once the main scene has run its first frame.</summary>
+    public bool CanCloseLoader { get; set; }
+
     public GameObject? noInternet_window;
     public GameObject? blackScreen;
+    /// <summary>The not-enough-gems window.</summary>
+    public GameObject? buymoreWindow;
 
     internal static void ResetStatics()
     {
@@ -32,6 +37,7 @@ public sealed class AdsController : Behaviour
 
     protected override void OnUpdate()
     {
+        CanCloseLoader = true;
         // An active boost adds one to the income multiplier; without one the term is 0.
         if (curTimeX2Speed > 0)
         {
@@ -63,6 +69,18 @@ public sealed class AdsController : Behaviour
     {
         noInternet_window?.SetActive(false);
         blackScreen?.SetActive(false);
+    }
+
+    /// <summary>Leaves the not-enough-gems window for the store's gem offers, when the store has any.</summary>
+    public void CloseBuymoreWindow()
+    {
+        var ui = UiController.Instance;
+        if (ui != null && ui.contentPanel != null && ui.contentPanel.ChildCount > 0)
+        {
+            ui.OpenStore();
+            ui.storePanelSR?.setValue(0.8f);
+        }
+        buymoreWindow?.SetActive(false);
     }
 
     /// <summary>The ammunition panel's price and level; the panel lands with the rewards.</summary>

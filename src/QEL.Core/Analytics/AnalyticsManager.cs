@@ -11,6 +11,15 @@ public static class AnalyticsManager
 {
     public const string default_field_name = "message";
 
+    static readonly AppLocal<int> gameMode = new(() => 0);
+
+    /// <summary>Above 0, screen names get "_" and the mode as a suffix; a scene button can reset it.</summary>
+    public static int game_mode
+    {
+        get => gameMode.Value;
+        set => gameMode.Value = value;
+    }
+
     static readonly List<(string name, IReadOnlyDictionary<string, object?> fields)> logged = new();
 
     /// <summary>Every event logged since the list was last cleared, oldest first.</summary>

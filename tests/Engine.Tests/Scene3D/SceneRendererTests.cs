@@ -119,11 +119,18 @@ public class SceneRendererTests : IDisposable
     {
         for (var i = 0; i < 50; i++) Piece("p" + i, new Vector3(i, 0, 0));
         new GameObject("aim").AddComponent<SpriteRenderer>();
+        new GameObject("label").AddComponent<WorldText>().Text = "1.25M";
+        var sparks = new GameObject("sparks").AddComponent<ParticleSystem>();
+        sparks.Bursts.Add(new ParticleBurst(0f, 40));
+        sparks.StartLifetime = 100f;
+        host.Step();
         for (var i = 0; i < 3; i++) host.App.Draw(list);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++) host.App.Draw(list);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, list.World.Billboards.Length);
+        Assert.Equal(2, list.World.Quads.Length);
     }
 }

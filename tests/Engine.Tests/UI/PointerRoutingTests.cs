@@ -310,4 +310,20 @@ public sealed class PointerRoutingTests : IDisposable
 
         Assert.Equal(11, clicks.Value);
     }
+
+    [Fact]
+    public void World_space_canvas_is_hit_where_the_main_camera_shows_it()
+    {
+        var eye = new GameObject("Eye") { Tag = "MainCamera" };
+        eye.AddComponent<Engine.Scene3D.Camera>();
+        var label = Canvas.Create("TargetCanvas", mode: RenderMode.WorldSpace);
+        label.RectTransform.SizeDelta = new Vector2(4, 4);
+        label.Transform.Position = new Vector3(0, 0, 10);
+        var bar = UiObjects.Create<Image>("HpBar", label.Transform);
+        bar.RectTransform.StretchToParent();
+        Host.Step();
+
+        Assert.Equal("HpBar", Assert.Single(EventSystem.Current!.RaycastAll(new Vector2(270, 480))).GameObject.Name);
+        Assert.Empty(EventSystem.Current.RaycastAll(new Vector2(270, 100)));
+    }
 }

@@ -180,14 +180,14 @@ public sealed class UiDrawingTests : IDisposable
         var screen = ui.ScreenRect("Money");
         var quads = pass.GlyphQuads.ToArray();
         Assert.Equal("1,250gears".Length, quads.Length);
-        Assert.All(quads, q => Assert.True(screen.Contains(q.Rect.Min) && screen.Contains(q.Rect.Max), $"{q.Rect} outside {screen}"));
+        Assert.All(quads, q => Assert.True(screen.Contains(q.Screen.Min) && screen.Contains(q.Screen.Max), $"{q.Screen} outside {screen}"));
 
         var version = label.Layout.Version;
         label.RectTransform.AnchoredPosition += new Vector2(100, 0);
         label.Color = label.Color.WithAlpha(0.5f);
         var moved = Frame().Ui.GlyphQuads[0];
         Assert.Equal(version, label.Layout.Version);
-        Assert.Equal(quads[0].Rect.X + 50, moved.Rect.X, 2);
+        Assert.Equal(quads[0].Screen.X + 50, moved.Screen.X, 2);
         Assert.Equal(0.5f, moved.Color.A, 3);
 
         label.Content = "1,300 gears";
@@ -209,7 +209,7 @@ public sealed class UiDrawingTests : IDisposable
 
         var pass = Frame().Ui;
 
-        var lastGlyph = pass.GlyphQuads[^1].Rect;
+        var lastGlyph = pass.GlyphQuads[^1].Screen;
         var caret = pass.Boxes[^1].Rect;
         Assert.True(caret.X >= lastGlyph.XMax - 0.5f && caret.X < lastGlyph.XMax + 5, $"caret at {caret.X}, text ends at {lastGlyph.XMax}");
         Assert.True(caret.Height > lastGlyph.Height);

@@ -1,0 +1,11 @@
+namespace Engine.Scene3D;
+
+/// <summary>A value picked uniformly between <see cref="Min"/> and <see cref="Max"/> for each particle.</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public FloatRange(float value) : this(value, value) { }
+
+    public static implicit operator FloatRange(float value) => new(value);
+
+    internal float Sample(ref ParticleRandom random) => Min + (Max - Min) * random.NextFloat();
+}

@@ -1,0 +1,58 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Window;
+
+namespace Gunforge;
+
+/// <summary>Runs the game in the native window until it is closed or quits.</summary>
+public static class WindowRun
+{
+    public static int Run(App app, LaunchOptions options)
+    {
+        using var display = VirtualDisplay.Ensure();
+        if (!display.IsAvailable)
+        {
+            Console.Error.WriteLine($"window: no display ({display.UnavailableReason}); run with --headless");
+            return 1;
+        }
+        using var host = new WindowHost(new WindowOptions
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            TargetFps = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60,
+            BarColor = Engine.Maths.Color.Hex("#0E1D27"),
+        })
+        {
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.Screenshot,
+        };
+        Connect(host, app);
+        using var audio = RaylibAudioOutput.Open(app.Audio);
+        app.SetScreenSize((int)host.View.Width, (int)host.View.Height);
+        app.Start();
+        host.Run(new AppWindowSource(app, host));
+        app.Quit();
+        Log.Info($"window: closed after {host.FrameCount} frames");
+        return 0;
+    }
+
+    static void Connect(WindowHost host, App app)
+    {
+        var input = app.Input;
+        host.PointerMoved = input.SetPointer;
+        host.ButtonChanged = input.SetButton;
+        host.KeyChanged = input.SetKey;
+        host.TextEntered = input.AddText;
+        host.Wheel = input.AddScroll;
+        host.FocusChanged = app.SetFocused;
+        // Minimising is the desktop's way of sending the game to the background.
+        host.MinimizedChanged = app.SetPaused;
+        host.CloseRequested = app.Quit;
+        host.ViewResized = app.SetScreenSize;
+        app.Platform.OpenUrlRequested += DesktopServices.OpenUrl;
+        app.Platform.ClipboardGet = DesktopServices.GetClipboardText;
+        app.Platform.ClipboardSet = DesktopServices.SetClipboardText;
+    }
+}

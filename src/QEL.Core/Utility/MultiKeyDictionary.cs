@@ -1,0 +1,22 @@
+namespace QEL;
+
+/// <summary>A dictionary of dictionaries: values found by two keys.</summary>
+public class MultiKeyDictionary<K1, K2, V> : Dictionary<K1, Dictionary<K2, V>> where K1 : notnull where K2 : notnull
+{
+    /// <summary>The inner dictionary for <paramref name="key"/>, created empty on first access.</summary>
+    public new Dictionary<K2, V> this[K1 key]
+    {
+        get
+        {
+            if (!TryGetValue(key, out var inner))
+            {
+                inner = new Dictionary<K2, V>();
+                Add(key, inner);
+            }
+            return inner;
+        }
+        set => base[key] = value;
+    }
+
+    public bool ContainsKey(K1 key1, K2 key2) => TryGetValue(key1, out var inner) && inner.ContainsKey(key2);
+}
