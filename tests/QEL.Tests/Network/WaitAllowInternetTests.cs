@@ -54,8 +54,9 @@ public class WaitAllowInternetTests : IDisposable
         Assert.Equal("Recommended to use WiFi only", panel.warning_text!.Content);
         Assert.Equal("Using WiFi only", panel.toggle_text!.Content);
         Assert.True(panel.toggle!.IsOn);
-        var canvas = ServiceContainer.canvas;
-        Assert.Same(panel.Transform, canvas.GetChild(canvas.ChildCount - 1));
+        // Above the fade: the last element of the service canvas, and no ordered view.
+        Assert.Equal(panel.Transform.Parent!.ChildCount - 1, panel.Transform.Parent.Children.ToList().IndexOf(panel.Transform));
+        Assert.Null(OrderedViewsManager.topNode);
     }
 
     [Fact]
