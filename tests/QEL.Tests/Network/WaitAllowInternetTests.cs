@@ -51,9 +51,12 @@ public class WaitAllowInternetTests : IDisposable
         Assert.True(wait.KeepWaiting);
 
         var panel = WarningPanel.Instance!;
-        Assert.Equal("Recommended to use WiFi only", panel.message);
-        Assert.Equal("Using WiFi only", panel.toggleMessage);
-        Assert.True(panel.layerAboveFade && panel.orderedView);
+        Assert.Equal("Recommended to use WiFi only", panel.warning_text!.Content);
+        Assert.Equal("Using WiFi only", panel.toggle_text!.Content);
+        Assert.True(panel.toggle!.IsOn);
+        // Above the fade: the last element of the service canvas, and no ordered view.
+        Assert.Equal(panel.Transform.Parent!.ChildCount - 1, panel.Transform.Parent.Children.ToList().IndexOf(panel.Transform));
+        Assert.Null(OrderedViewsManager.topNode);
     }
 
     [Fact]
@@ -65,7 +68,7 @@ public class WaitAllowInternetTests : IDisposable
         _ = wait.KeepWaiting;
         _ = wait.KeepWaiting;
 
-        WarningPanel.Instance!.Cancel();
+        WarningPanel.Instance!.cancel_button!.Click();
 
         Assert.False(NetworkReachabilityHandler.isUseWiFiOnly);
         Assert.False(wait.KeepWaiting);
@@ -81,8 +84,8 @@ public class WaitAllowInternetTests : IDisposable
         _ = wait.KeepWaiting;
 
         var panel = WarningPanel.Instance!;
-        panel.toggleValue = false;
-        panel.Accept();
+        panel.toggle!.IsOn = false;
+        panel.accept_button!.Click();
 
         Assert.False(WarningPanel.IsShown);
         Assert.False(wait.KeepWaiting);
@@ -102,8 +105,8 @@ public class WaitAllowInternetTests : IDisposable
         Assert.False(WarningPanel.IsShown);
         Assert.True(wait.KeepWaiting);
 
-        Assert.Equal("Waiting for network connection", WarningPanel.Instance!.message);
-        Assert.True(WarningPanel.Instance.endlessProgress);
+        Assert.Equal("Waiting for network connection", WarningPanel.Instance!.warning_text!.Content);
+        Assert.True(WarningPanel.Instance.endless_process_enabled);
         Reach = Reachability.ViaLocalNetwork;
         Assert.False(wait.KeepWaiting);
         Assert.False(WarningPanel.IsShown);
