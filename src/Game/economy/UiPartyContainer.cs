@@ -202,6 +202,8 @@ public sealed class UiPartyContainer : Behaviour
         SoundController.PlaySoundUpgrade();
         float step = MathF.Min(UiController.GlobalSecondX, maxProgres - curProgres);
         curProgres += step;
+        // At once too: finishing the gun can hide this row before its next frame.
+        ShowDissolve();
         if (IsFinished) StartGemFlight();
         countMoneyInSecondsAdded += countMoneyInSeconds * kofUpgrade;
         float income = PartFormulas.IncomeOfStep(id, id_gun, step);
@@ -330,6 +332,9 @@ public sealed class UiPartyContainer : Behaviour
         float old = countMoneyInSecondsAdded;
         countMoneyInSecondsAdded = old * kofUpgrade;
         GameController.curMoneyInSecond = GameController.curMoneyInSecond - old + old * kofUpgrade;
+        // Saved at once like every economy change: a finished part buys nothing more that would save
+        // it, and a hidden row hears no quit, so the raised income would otherwise be lost on restart.
+        SavePrefs();
     }
 
     /// <summary>Flashes the row's frame yellow, then lets it fade.</summary>

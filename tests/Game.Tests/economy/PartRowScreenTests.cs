@@ -45,6 +45,7 @@ public class PartRowScreenTests : IDisposable
     {
         GameController.curMoney = 1e6;
         Host.Advance(0.5f);
+        economy.Ui.ChoiseParty(economy.Rows(0)[2].id_party);
 
         Host.Tap("upgrade_bt_-1_2");
 
