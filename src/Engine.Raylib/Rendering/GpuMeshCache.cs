@@ -14,7 +14,7 @@ public sealed unsafe class GpuMeshCache : IDisposable
 
     public GpuMeshCache() => cache = new GpuCache<EngineMesh, Raylib_cs.Mesh>(m => m.Version, Upload, Replace, Rl.UnloadMesh);
 
-    public int Count => cache.Count;
+    /// <summary>Uploads so far; a steady frame adds none.</summary>
     public int Uploads { get; private set; }
 
     public Raylib_cs.Mesh Get(EngineMesh mesh) => cache.Get(mesh);

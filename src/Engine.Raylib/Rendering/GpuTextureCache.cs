@@ -13,7 +13,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
 
     public GpuTextureCache() => cache = new GpuCache<EngineTexture, Texture2D>(VersionOf, Upload, Refresh, Release);
 
-    public int Count => cache.Count;
+    /// <summary>Uploads and refreshes so far; a steady frame adds none.</summary>
     public int Uploads { get; private set; }
 
     public Texture2D Get(EngineTexture? texture) => texture == null ? white : cache.Get(texture);

@@ -69,7 +69,7 @@ public class InAppUpdateTests : IDisposable
 
         Assert.Equal(0.25f, update.progress);
         Assert.Equal("1/4 Mb", update.GetProgressBytesString());
-        Assert.Equal("1/4 Mb Please wait, the update is downloading.", ServiceMessage.Instance!.message);
+        Assert.Equal("1/4 Mb Please wait, the update is downloading.", ServiceMessage.Instance!.message!.Content);
         Assert.Equal("Boot", fw.ActiveScene);
 
         Task.Run(() => bridge.Listener!.Invoke("onSkippedAppUpdate", [])).Wait();

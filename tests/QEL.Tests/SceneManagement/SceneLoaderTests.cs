@@ -135,7 +135,7 @@ public class SceneLoaderTests : IDisposable
         Assert.True(SceneLoaderBase.IsLoadingLevel());
         Assert.True(TestFadeScreen.Covering);
         Assert.Contains("QEL SceneLoader ► First scene AlsoNowhere are not found.", fw.Log.Errors);
-        Assert.True(WarningPanel.Instance!.noConnectionImage);
+        Assert.Equal(WarningPanel.no_connection_picture, WarningPanel.Instance!.image!.Sprite!.Name);
     }
 
     [Fact]

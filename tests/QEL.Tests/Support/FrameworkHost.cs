@@ -24,6 +24,7 @@ public sealed class FrameworkHost : IDisposable
         });
         Host.App.Resources.Register(QELSettings.resource_name, Settings);
         if (fadeScreen) TestFadeScreen.Register(Host.App);
+        FrameworkTemplates.Register();
         if (start) Host.Start();
     }
 
