@@ -12,7 +12,7 @@ public sealed class PrestigeTests : IDisposable
 
     void PlayTenMinutes()
     {
-        main.Host.FrameStep = 0.5f;
+        main.Host.FrameStep = 0.25f;
         main.Host.Advance(600f);
         main.Host.FrameStep = 1f / 60f;
     }
