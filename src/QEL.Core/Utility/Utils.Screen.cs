@@ -17,6 +17,14 @@ public static partial class Utils
         return (a / hi - lo / hi) / (1 - lo / hi);
     }
 
+    /// <summary>Length in seconds of the named clip of the animator's controller; 0, with a log line, when it has none.</summary>
+    public static float GetClipLength(Animator animator, string clipName)
+    {
+        if (animator.GetStateLength(clipName) is { } length) return length;
+        Engine.Diagnostics.Log.Error("Animator [" + animator.Name + "] have no clip with name: " + clipName);
+        return 0;
+    }
+
     /// <summary>
     /// A routine that fades a group to <paramref name="target"/> at constant speed in real time, then
     /// calls back; with <paramref name="toggle_object"/> a group faded in is activated first and one

@@ -63,8 +63,7 @@ public class InAppUpdateTests : IDisposable
 
         SceneLoaderBase.SwitchToScene("Menu", 0);
         fw.StepUntil(() => bridge.Listener != null);
-        var platformThread = Task.Run(() => bridge.Listener!.Invoke("onLoadProgressAppUpdated", [1048576L]));
-        platformThread.Wait();
+        Worker.Run(() => bridge.Listener!.Invoke("onLoadProgressAppUpdated", [1048576L]));
         fw.Step(3);
 
         Assert.Equal(0.25f, update.progress);
@@ -72,7 +71,7 @@ public class InAppUpdateTests : IDisposable
         Assert.Equal("1/4 Mb Please wait, the update is downloading.", ServiceMessage.Instance!.message!.Content);
         Assert.Equal("Boot", fw.ActiveScene);
 
-        Task.Run(() => bridge.Listener!.Invoke("onSkippedAppUpdate", [])).Wait();
+        Worker.Run(() => bridge.Listener!.Invoke("onSkippedAppUpdate", []));
         Finish();
         Assert.Equal("Menu", fw.ActiveScene);
         Assert.False(ServiceMessage.IsShown);

@@ -10,7 +10,7 @@ public class LoadableObjectTests : IDisposable
 
     public void Dispose() => fw.Dispose();
 
-    sealed class TimedLoadable(float seconds, long length = 0) : LoadableObject("timed")
+    sealed class TimedLoadable(float seconds) : LoadableObject("timed")
     {
         public override float progress => 0.5f;
         public override object? GetInstruction() => new WaitSeconds(seconds);

@@ -53,6 +53,7 @@ public class WaitAllowInternetTests : IDisposable
         var panel = WarningPanel.Instance!;
         Assert.Equal("Recommended to use WiFi only", panel.warning_text!.Content);
         Assert.Equal("Using WiFi only", panel.toggle_text!.Content);
+        Assert.True(panel.toggle!.IsOn);
         // Above the fade: the last element of the service canvas, and no ordered view.
         Assert.Equal(panel.Transform.Parent!.ChildCount - 1, panel.Transform.Parent.Children.ToList().IndexOf(panel.Transform));
         Assert.Null(OrderedViewsManager.topNode);
