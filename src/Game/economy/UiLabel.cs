@@ -6,20 +6,20 @@ using Engine.UI;
 
 namespace Gunforge.Game.Economy;
 
-/// <summary>A floating amount: each time it appears it rises and fades out within a second.</summary>
+/// <summary>A floating amount or icon: each time it appears it turns white, rises and fades out within a second.</summary>
 public sealed class UiLabel : Behaviour
 {
     const float RiseTo = 110.1f;
 
     public RectTransform? _selfRT;
-    public Text? _selfText;
+    public Graphic? _selfText;
 
     protected override void OnEnable() => Float();
 
     void Float()
     {
         var rect = _selfRT ??= Transform as RectTransform;
-        var text = _selfText ??= GetComponentInChildren<Text>();
+        var text = _selfText ??= GetComponentInChildren<Graphic>();
         if (rect == null || text == null) return;
         text.Color = Color.White;
         rect.KillTweens();

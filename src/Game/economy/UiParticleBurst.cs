@@ -130,6 +130,13 @@ public sealed class UiParticleBurst : Behaviour
         }
     }
 
+    // The particles of a copy are its own: the copied list would still point at the original's images.
+    protected override void AfterCopy()
+    {
+        particles = [];
+        playing = false;
+    }
+
     static void Kill(ref Particle p)
     {
         if (!p.Alive) return;

@@ -31,7 +31,7 @@ public static class MainUnlockWindow
         unlock.icon = icon;
         for (int i = 0; i < IconNames.Length; i++) unlock.gunIcons[IconNames[i]] = i < gunIcons.Count ? gunIcons[i] : MainIcons.Get("gun");
 
-        unlock.nameGun = W.Label(W.Rect("gun_name", window).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -610f).Sized(-80f, 90f),
+        unlock.nameGun = W.Label(W.Rect("unlock_gun_name", window).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -610f).Sized(-80f, 90f),
             "", 64f, Color.White, bold: true);
 
         var money = W.Rect("bt_unlock", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 210f).Sized(700f, 130f);
