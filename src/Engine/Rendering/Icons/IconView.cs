@@ -12,8 +12,8 @@ public readonly record struct IconView(Vector3 Forward, Vector3 Up)
     /// <summary>Guns (muzzle along +X, y up) seen square from their side, muzzle to the right.</summary>
     public static readonly IconView Side = FromAngles(0f, 0f);
 
-    /// <summary>A gun turned a little towards the viewer and seen slightly from above, so its top and muzzle show.</summary>
-    public static readonly IconView ThreeQuarter = FromAngles(-28f, 18f);
+    /// <summary>A gun seen a little from behind and above, so its top and its stock end, which face the key light, show beside its side.</summary>
+    public static readonly IconView ThreeQuarter = FromAngles(20f, 15f);
 
     /// <summary>Looking along +Z, turned <paramref name="yawDegrees"/> about the up axis and tilted down by <paramref name="pitchDegrees"/>.</summary>
     public static IconView FromAngles(float yawDegrees, float pitchDegrees)

@@ -66,6 +66,21 @@ public class IconRendererTests
     }
 
     [Fact]
+    public void A_stretched_and_turned_pose_shades_like_the_same_shape_built_into_the_mesh()
+    {
+        // Stretching after turning shears the box, so its normals only stay true if they are carried by the inverse transpose.
+        var pose = Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateScale(3, 1, 1) * Matrix4x4.CreateRotationZ(0.2f);
+        var box = MeshPrimitives.Box(Vector3.One);
+        var baked = new MeshBuilder().Append(box, pose).Build("baked");
+        var style = IconStyle.Default with { View = IconView.FromAngles(-20f, 25f) };
+
+        var posed = renderer.Render([new IconPiece(box, pose, Color.Gray)], 96, 64, style);
+        var built = renderer.Render([new IconPiece(baked, Matrix4x4.Identity, Color.Gray)], 96, 64, style);
+
+        for (var i = 0; i < posed.Pixels.Length; i++) Assert.InRange(posed.Pixels[i] - built.Pixels[i], -2, 2);
+    }
+
+    [Fact]
     public void A_locked_icon_has_one_colour_and_lines_up_with_the_lit_one()
     {
         var gun = Gun();
