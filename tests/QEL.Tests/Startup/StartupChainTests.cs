@@ -18,7 +18,7 @@ public class StartupChainTests : IDisposable
         var bar = new List<float>();
         game.Host.StepUntil(() =>
         {
-            if (GameObject.FindFirst<LoaderPanel>(includeInactive: true) is { progressBar: { } fill }) bar.Add(BarFill.Get(fill));
+            if (GameObject.FindFirst<LoaderPanel>(includeInactive: true) is { progressBar: { } fill }) bar.Add(fill.FillAmount);
             return game.Unloaded.Contains("Loader");
         }, maxFrames: 600);
         game.Host.Step(60);
