@@ -22,7 +22,8 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene)
     {
-        EventSystem.EnsureExists();
+        // The scene brings its own: the loading scene's goes away when it unloads.
+        new GameObject("EventSystem").AddComponent<EventSystem>();
         var catalog = GunCatalog.Load();
         var main = EconomySceneParts.Add(catalog);
         var ui = main.GetComponent<UiController>()!;
