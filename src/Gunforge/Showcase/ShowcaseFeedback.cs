@@ -14,8 +14,8 @@ namespace Gunforge.Showcase;
 public sealed class ShowcaseFeedback : Behaviour
 {
     public const int SparksPerTap = 28;
-    public const float PunchAmount = 0.14f;
-    public const float PunchSeconds = 0.32f;
+    public const float PunchAmount = 0.16f;
+    public const float PunchSeconds = 0.36f;
 
     readonly Dictionary<Transform, Tween> punches = new();
     AudioSource? source;
@@ -49,7 +49,7 @@ public sealed class ShowcaseFeedback : Behaviour
     public void Answer(Transform target, bool sparks)
     {
         if (punches.TryGetValue(target, out var running)) running.Kill(complete: true);
-        punches[target] = target.PunchScale(PunchAmount, PunchSeconds, vibrato: 6, elasticity: 0.5f);
+        punches[target] = target.PunchScale(PunchAmount, PunchSeconds, vibrato: 2, elasticity: 0.5f);
         if (sparks && Sparks) Sparks!.Emit(SparksPerTap);
         if (source) source!.PlayOneShot(click);
     }

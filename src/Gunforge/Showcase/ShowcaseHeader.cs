@@ -14,6 +14,6 @@ public static class ShowcaseHeader
     public static void Build(RectTransform root)
     {
         Label("Title", root, Title, 68, P.Text, TextAlignment.MiddleCenter, FontStyle.Bold).RectTransform.Place(0, 194, 1080, 84);
-        Label("Stage", root, Stage, 38, P.MutedText, TextAlignment.MiddleCenter).RectTransform.Place(0, 276, 1080, 52);
+        Label("Stage", root, Stage, 38, P.MutedText, TextAlignment.MiddleCenter).RectTransform.Place(0, 278, 1080, 52);
     }
 }

@@ -17,7 +17,7 @@ public static class ShowcaseRewardBar
 
     public static void Build(RectTransform root)
     {
-        Label("RewardLabel", root, "Next reward", 34, P.MutedText).RectTransform.Place(44, 1010, 600, 46);
+        Label("RewardLabel", root, "Next reward", 34, P.MutedText).RectTransform.Place(44, 1010, 590, 46);
         var prize = Label("RewardPrize", root, "<color=#FFC83A><b>+50</b></color> <sprite=0>", 34, P.Text, TextAlignment.MiddleRight);
         prize.RectTransform.Place(640, 1010, 396, 46);
         prize.InlineSprites = [MainIcons.Get("gem")];
