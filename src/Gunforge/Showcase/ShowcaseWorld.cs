@@ -17,6 +17,8 @@ public sealed class ShowcaseWorld
 {
     /// <summary>Where the gun stands, the point the sparks leave from.</summary>
     public static readonly Vector3 GunCentre = new(0, 0.35f, 0);
+    /// <summary>The centre of the pedestal's top face, a little below the gun's lowest part.</summary>
+    public static readonly Vector3 PedestalTop = GunCentre - new Vector3(0, 0.8f, 0);
     public static readonly Vector3 CameraPosition = new(0, 1.6f, -7.8f);
     /// <summary>Below the gun, so the gun sits in the view's upper half, clear of the panels.</summary>
     public static readonly Vector3 CameraTarget = new(0, -0.95f, 0);
@@ -59,7 +61,7 @@ public sealed class ShowcaseWorld
     static void Pedestal()
     {
         const float radius = 1.3f, height = 0.26f;
-        var top = GunCentre.Y - 0.8f;
+        var top = PedestalTop.Y;
         var pedestal = new GameObject("Pedestal").AddComponent<MeshRenderer>()
             .Set(MeshPrimitives.Cylinder(radius, height, 64), new Material("pedestal") { Color = Color.Hex("#2A4A60") });
         pedestal.Transform.Position = new Vector3(0, top - height / 2, 0);
@@ -102,7 +104,7 @@ public sealed class ShowcaseWorld
     static void Motes()
     {
         var motes = new GameObject("Motes").AddComponent<ParticleSystem>();
-        motes.Transform.Position = new Vector3(0, GunCentre.Y - 0.8f, 0);
+        motes.Transform.Position = PedestalTop;
         motes.Transform.Rotation = Rotations.FromEuler(-90, 0, 0);
         motes.Looping = true;
         motes.Duration = 4f;
