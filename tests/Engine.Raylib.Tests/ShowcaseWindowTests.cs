@@ -12,7 +12,7 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
 {
     const float Step = 1f / 60f;
 
-    sealed record Run(Texture Frame, Rect View, RenderShowcase Showcase);
+    sealed record Run(Texture Frame, Rect View, RenderShowcase Showcase, int TextureUploads, int MeshUploads);
 
     /// <summary>Runs the showcase at a fixed step in a real window; null (with the reason printed) when no display can be had.</summary>
     Run? RunShowcase(int frames, int width, int height, string? screenshot = null)
@@ -33,7 +33,7 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
         var showcase = new RenderShowcase(Step);
         host.Run(showcase);
         Assert.Equal(frames, host.FrameCount);
-        return new Run(host.LastFrame!, host.View, showcase);
+        return new Run(host.LastFrame!, host.View, showcase, host.Renderer.Textures.Uploads, host.Renderer.Meshes.Uploads);
     }
 
     static Color At(Run run, Vector2 viewPoint) => run.Frame.GetPixel((int)(run.View.X + viewPoint.X), (int)(run.View.Y + viewPoint.Y));
@@ -100,6 +100,11 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
             var body = BodyPixels(run);
             output.WriteLine($"body pixels: {body}");
             Assert.True(body > 3000, $"only {body} body pixels");
+
+            // GPU copies are made once, not every frame: four meshes; the glyph atlas refreshes only as new glyphs arrive.
+            output.WriteLine($"texture uploads: {run.TextureUploads}");
+            Assert.Equal(4, run.MeshUploads);
+            Assert.InRange(run.TextureUploads, 9, 30);
 
             var png = File.ReadAllBytes(path);
             Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);

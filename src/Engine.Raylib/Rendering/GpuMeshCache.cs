@@ -4,59 +4,27 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>
-/// GPU copies of engine meshes, uploaded on first draw, re-uploaded when the version changes and
-/// released after going unused for a while.
-/// </summary>
+/// <summary>GPU copies of engine meshes.</summary>
 public sealed unsafe class GpuMeshCache : IDisposable
 {
-    const int IdleFramesBeforeRelease = 600;
     // The GPU side indexes vertices with 16 bits; bigger meshes are sent as plain triangle lists.
     const int MaxIndexedVertices = ushort.MaxValue + 1;
 
-    sealed class Entry
-    {
-        public Raylib_cs.Mesh Gpu;
-        public int Version;
-        public long LastUsed;
-    }
+    readonly GpuCache<EngineMesh, Raylib_cs.Mesh> cache;
 
-    readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<EngineMesh> idle = new();
-    long frame;
+    public GpuMeshCache() => cache = new GpuCache<EngineMesh, Raylib_cs.Mesh>(m => m.Version, Upload, Replace, Rl.UnloadMesh);
 
-    public int Count => entries.Count;
+    /// <summary>Uploads so far; a steady frame adds none.</summary>
     public int Uploads { get; private set; }
 
-    public Raylib_cs.Mesh Get(EngineMesh mesh)
-    {
-        if (!entries.TryGetValue(mesh, out var e))
-        {
-            e = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
-            entries[mesh] = e;
-        }
-        else if (e.Version != mesh.Version)
-        {
-            Rl.UnloadMesh(e.Gpu);
-            e.Gpu = Upload(mesh);
-            e.Version = mesh.Version;
-        }
-        e.LastUsed = frame;
-        return e.Gpu;
-    }
+    public Raylib_cs.Mesh Get(EngineMesh mesh) => cache.Get(mesh);
 
-    public void EndFrame()
+    public void EndFrame() => cache.EndFrame();
+
+    Raylib_cs.Mesh Replace(EngineMesh mesh, Raylib_cs.Mesh old)
     {
-        frame++;
-        if (frame % IdleFramesBeforeRelease != 0) return;
-        foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > IdleFramesBeforeRelease) idle.Add(mesh);
-        foreach (var mesh in idle)
-        {
-            Rl.UnloadMesh(entries[mesh].Gpu);
-            entries.Remove(mesh);
-        }
-        idle.Clear();
+        Rl.UnloadMesh(old);
+        return Upload(mesh);
     }
 
     Raylib_cs.Mesh Upload(EngineMesh mesh)
@@ -94,9 +62,5 @@ public sealed unsafe class GpuMeshCache : IDisposable
         return gpu;
     }
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) Rl.UnloadMesh(e.Gpu);
-        entries.Clear();
-    }
+    public void Dispose() => cache.Clear();
 }

@@ -35,8 +35,8 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         foreach (var draw in pass.Meshes)
         {
-            // A dissolving piece shows its inside through the holes, so both sides are drawn.
-            if (draw.Material.Kind == MaterialKind.Dissolve) Rlgl.DisableBackfaceCulling();
+            // A piece with holes shows its inside through them, so both sides are drawn.
+            if (draw.Material.Kind == MaterialKind.Dissolve && draw.Material.DissolveAmount < 1) Rlgl.DisableBackfaceCulling();
             else
             {
                 Rlgl.EnableBackfaceCulling();

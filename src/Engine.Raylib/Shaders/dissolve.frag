@@ -39,16 +39,22 @@ float dissolveNoise(vec3 p)
 
 void main()
 {
-    float n = dissolveNoise(fragObject * noiseScale);
-    // The threshold overshoots by the band width so that at 1 no edge is left glowing.
-    float threshold = dissolveAmount * (1.0 + edgeWidth);
-    if (n >= threshold) discard;
-
     vec4 base = texture(texture0, fragUv) * colDiffuse;
     vec3 n3 = facingNormal();
     // Inner faces seen through holes are shaded darker, like the inside of a shell.
     vec3 lit = shade(base.rgb, n3) * (gl_FrontFacing ? 0.55 : 1.0);
+    // A finished piece skips the noise: most pieces on screen are finished.
+    if (dissolveAmount >= 1.0)
+    {
+        finalColor = vec4(lit, base.a);
+        return;
+    }
+
+    float n = dissolveNoise(fragObject * noiseScale);
+    // The threshold overshoots by the band width so that at 1 no edge is left glowing.
+    float threshold = dissolveAmount * (1.0 + edgeWidth);
+    if (n >= threshold) discard;
     float edge = smoothstep(threshold - edgeWidth, threshold, n);
-    vec3 glow = edgeColor.rgb * (1.6 + edge);
+    vec3 glow = edgeColor.rgb * (1.1 + 0.9 * edge);
     finalColor = vec4(mix(lit, glow, edge), base.a);
 }

@@ -15,14 +15,16 @@ vec3 facingNormal()
     return gl_FrontFacing ? -n : n;
 }
 
-// Wrapped diffuse with a soft specular and a faint rim, so plain colours still read as shapes.
+// Wrapped diffuse, an ambient that is brighter from above than below, a soft specular and a
+// faint rim, so plain colours still read as shapes.
 vec3 shade(vec3 base, vec3 n)
 {
     vec3 l = normalize(-lightDirection);
     vec3 v = normalize(viewPosition - fragWorld);
     float diffuse = max(dot(n, l) * 0.85 + 0.15, 0.0);
+    vec3 ambient = ambientColor * (0.7 + 0.4 * n.y);
     vec3 h = normalize(l + v);
     float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.3;
     float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.2;
-    return base * (ambientColor + lightColor * diffuse) + lightColor * specular + ambientColor * rim;
+    return base * (ambient + lightColor * diffuse) + lightColor * specular + ambientColor * rim;
 }

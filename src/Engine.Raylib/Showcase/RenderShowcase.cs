@@ -47,7 +47,7 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
     }
 
     /// <summary>Centre of the 3D label on the pedestal's front.</summary>
-    public static readonly Vector3 LabelPosition = ShowcasePiece.Base + new Vector3(0, -0.16f, -1.27f);
+    public static readonly Vector3 LabelPosition = ShowcasePiece.Base + new Vector3(0, -0.19f, -1.27f);
 
     public static float DissolveAt(float time)
     {
@@ -62,7 +62,7 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
     {
         world.SetCamera(Camera);
         world.Lighting = Lighting.Default;
-        piece.Draw(world, YawAt(Time), amount);
+        piece.Draw(world, YawAt(Time), amount, Time);
 
         // A soft contact shadow lying on the pedestal, facing up.
         var onPedestal = Matrix4x4.CreateScale(3.4f, 1.6f, 1) * Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(ShowcasePiece.Base + new Vector3(0, 0.01f, 0));
@@ -81,7 +81,7 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
 
         // Text in the world: laid out in pixels, a hundredth of a unit each, on the pedestal's front.
         var label = worldText.Layout(0, "MK-II", new Rect(-100, -24, 200, 48), 40, P.LightBlue, TextAlignment.MiddleCenter, FontStyle.Bold);
-        world.DrawGlyphs(Matrix4x4.CreateScale(0.0065f) * Matrix4x4.CreateTranslation(LabelPosition), label);
+        world.DrawGlyphs(Matrix4x4.CreateScale(0.0052f) * Matrix4x4.CreateTranslation(LabelPosition), label);
     }
 
     public void Dispose()

@@ -88,6 +88,20 @@ public static class ShowcaseArt
         return t;
     }
 
+    /// <summary>Light dashes on a dark band, tiling sideways: a strip of lights that scrolls by texture offset.</summary>
+    public static Texture Dashes(Color light, Color dark, int width = 32, int height = 8)
+    {
+        var t = new Texture("dashes", width, height) { Wrap = TextureWrap.Repeat };
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var on = Math.Clamp(MathF.Min(x - width * 0.2f, width * 0.7f - x) * 0.5f, 0, 1);
+                t.SetPixel(x, y, Color.Lerp(dark, light, on));
+            }
+        t.MarkChanged();
+        return t;
+    }
+
     /// <summary>Runs <paramref name="shade"/> for each pixel centre in -1..1 (y down).</summary>
     static Texture Paint(string name, int size, Func<Vector2, Color> shade)
     {

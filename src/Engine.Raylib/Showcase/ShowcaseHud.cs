@@ -74,7 +74,7 @@ public sealed class ShowcaseHud : IDisposable
         var inner = R(412, 428, 96, 96);
         ui.Image(inner, ring, P.Blue.WithAlpha(0.25f));
         ui.FilledImage(inner, ring, P.LightBlue, FillMethod.Radial360, FillOrigin.Top, amount);
-        text.Draw(ui, 4, Percents[(int)MathF.Round(amount * 100)], inner, 24 * s, P.Text, TextAlignment.MiddleCenter, FontStyle.Bold);
+        text.Draw(ui, 4, Percents[(int)MathF.Round(amount * 100)], inner, 21 * s, P.Text, TextAlignment.MiddleCenter, FontStyle.Bold);
     }
 
     void Gauge(UiPass ui, float time)

@@ -13,7 +13,13 @@ public sealed class ShowcasePiece
     readonly Mesh body;
     readonly Mesh barrel;
     readonly Mesh pedestal = MeshPrimitives.Cylinder(1.25f, 0.3f, 48);
-    readonly Material bodyMaterial = new("body", MaterialKind.Dissolve) { Color = Color.Hex("#3286D6"), EdgeColor = Color.Hex("#7FD4FF"), EdgeWidth = 0.07f };
+    readonly Mesh band = MeshPrimitives.Cylinder(1.265f, 0.07f, 48);
+    readonly Material bodyMaterial = new("body", MaterialKind.Dissolve) { Color = Color.Hex("#3286D6"), EdgeColor = Color.Hex("#4FB8FF"), EdgeWidth = 0.1f };
+    readonly Material bandMaterial = new("lights", MaterialKind.Unlit)
+    {
+        MainTexture = ShowcaseArt.Dashes(Color.Hex("#7FD4FF"), Color.Hex("#1B3446")),
+        MainTextureScale = new Vector2(14, 1),
+    };
     readonly Material barrelMaterial;
     readonly Material pedestalMaterial = new("pedestal") { Color = Color.Hex("#2A4A60") };
 
@@ -48,7 +54,8 @@ public sealed class ShowcasePiece
     public static Matrix4x4 Placement(float yawDegrees) =>
         Matrix4x4.CreateTranslation(-0.55f, 0, 0) * Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, 0.1f, 0);
 
-    public void Draw(WorldPass world, float yawDegrees, float dissolve)
+    /// <param name="time">Seconds, for the strip of lights running round the pedestal.</param>
+    public void Draw(WorldPass world, float yawDegrees, float dissolve, float time)
     {
         bodyMaterial.DissolveAmount = dissolve;
         barrelMaterial.DissolveAmount = dissolve;
@@ -56,5 +63,8 @@ public sealed class ShowcasePiece
         world.DrawMesh(body, place, bodyMaterial);
         world.DrawMesh(barrel, place, barrelMaterial);
         world.DrawMesh(pedestal, Matrix4x4.CreateTranslation(Base - new Vector3(0, 0.15f, 0)), pedestalMaterial);
+        // The strip's caps sit just inside the pedestal, so only its lit side shows.
+        bandMaterial.SetTextureOffset(Material.MainTextureName, new Vector2(time * 0.6f % 1f, 0));
+        world.DrawMesh(band, Matrix4x4.CreateTranslation(Base - new Vector3(0, 0.06f, 0)), bandMaterial);
     }
 }

@@ -27,7 +27,6 @@ public sealed class WindowHost : IDisposable
     readonly bool[] buttons = new bool[MouseButtons];
     Vector2 pointer = new(float.NaN);
     bool focused = true, minimized, stopRequested;
-    string? screenshotRequest;
 
     public Action<Vector2>? PointerMoved { get; set; }
     /// <summary>Button 0 is the left, 1 the right, 2 the middle mouse button.</summary>
@@ -101,7 +100,6 @@ public sealed class WindowHost : IDisposable
             Rl.BeginDrawing();
             Rl.ClearBackground(ToNative(options.BarColor));
             renderer.Draw(drawList, View, Rl.GetRenderWidth(), Rl.GetRenderHeight());
-            if (screenshotRequest != null) SaveScreenshot(ref screenshotRequest);
             if (last && (ScreenshotPath != null || KeepLastFrame)) CaptureLast();
             Rl.EndDrawing();
             FrameCount++;
@@ -112,19 +110,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>Ends the loop after the current frame.</summary>
     public void Stop() => stopRequested = true;
 
-    /// <summary>Writes the next frame drawn to <paramref name="path"/> as PNG.</summary>
-    public void RequestScreenshot(string path) => screenshotRequest = path;
-
     void CaptureLast()
     {
         LastFrame = FrameCapture.Read(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         if (ScreenshotPath != null) Save(LastFrame, ScreenshotPath);
-    }
-
-    void SaveScreenshot(ref string? path)
-    {
-        Save(FrameCapture.Read(Rl.GetRenderWidth(), Rl.GetRenderHeight()), path!);
-        path = null;
     }
 
     static void Save(Texture frame, string path)
@@ -170,16 +159,30 @@ public sealed class WindowHost : IDisposable
             pointer = position;
             Notify(PointerMoved, position);
         }
+        // A press and release inside one frame (a quick tap on a touchpad) still reports the press,
+        // so the engine sees the button down for a frame instead of missing the click.
         for (var b = 0; b < MouseButtons; b++)
         {
-            var down = (bool)Rl.IsMouseButtonDown((MouseButton)b);
+            var button = (MouseButton)b;
+            if (Rl.IsMouseButtonPressed(button) && !buttons[b])
+            {
+                buttons[b] = true;
+                Notify(ButtonChanged, b, true);
+            }
+            var down = (bool)Rl.IsMouseButtonDown(button);
             if (down == buttons[b]) continue;
             buttons[b] = down;
             Notify(ButtonChanged, b, down);
         }
         for (var i = 0; i < keys.Length; i++)
         {
-            var down = (bool)Rl.IsKeyDown(KeyMap.Pairs[i].Native);
+            var native = KeyMap.Pairs[i].Native;
+            if (Rl.IsKeyPressed(native) && !keys[i])
+            {
+                keys[i] = true;
+                Notify(KeyChanged, KeyMap.Pairs[i].Key, true);
+            }
+            var down = (bool)Rl.IsKeyDown(native);
             if (down == keys[i]) continue;
             keys[i] = down;
             Notify(KeyChanged, KeyMap.Pairs[i].Key, down);

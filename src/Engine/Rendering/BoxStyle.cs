@@ -3,8 +3,4 @@ using Engine.Maths;
 namespace Engine.Rendering;
 
 /// <summary>How a rectangle is filled: colour, corner radius, an inner border and a drop shadow.</summary>
-public readonly record struct BoxStyle(Color Fill, float CornerRadius = 0, float BorderWidth = 0, Color BorderColor = default, Shadow Shadow = default)
-{
-    public BoxStyle WithShadow(Shadow shadow) => this with { Shadow = shadow };
-    public BoxStyle WithBorder(float width, Color color) => this with { BorderWidth = width, BorderColor = color };
-}
+public readonly record struct BoxStyle(Color Fill, float CornerRadius = 0, float BorderWidth = 0, Color BorderColor = default, Shadow Shadow = default);

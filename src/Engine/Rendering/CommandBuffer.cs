@@ -11,7 +11,6 @@ public sealed class CommandBuffer<T> where T : struct
     public CommandBuffer(int capacity = 16) => items = new T[Math.Max(1, capacity)];
 
     public int Count { get; private set; }
-    public int Capacity => items.Length;
 
     public ref T this[int index]
     {

@@ -70,18 +70,11 @@ public sealed class Material
     }
 
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
-    public bool HasFloat(string name) => floats.ContainsKey(name);
 
     /// <summary>Sets the offset of a named texture; the main texture is the only one a material has.</summary>
     public Material SetTextureOffset(string name, Vector2 offset)
     {
         if (IsMainTexture(name)) MainTextureOffset = offset;
-        return this;
-    }
-
-    public Material SetTextureScale(string name, Vector2 scale)
-    {
-        if (IsMainTexture(name)) MainTextureScale = scale;
         return this;
     }
 

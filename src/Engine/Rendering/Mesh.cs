@@ -10,11 +10,11 @@ namespace Engine.Rendering;
 public sealed class Mesh
 {
     public string Name { get; set; }
-    public Vector3[] Positions { get; private set; }
-    public Vector3[] Normals { get; private set; }
-    public Vector2[] Uvs { get; private set; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] Uvs { get; }
     /// <summary>Three vertex indices per triangle.</summary>
-    public int[] Indices { get; private set; }
+    public int[] Indices { get; }
     public Bounds Bounds { get; private set; }
     public int Version { get; private set; }
 
@@ -30,17 +30,6 @@ public sealed class Mesh
         Indices = indices;
         Validate();
         Bounds = Bounds.FromPoints(positions);
-    }
-
-    /// <summary>Replaces the geometry; the next draw re-uploads it.</summary>
-    public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
-    {
-        Positions = positions;
-        Normals = normals;
-        Uvs = uvs;
-        Indices = indices;
-        Validate();
-        MarkChanged();
     }
 
     /// <summary>Call after editing the arrays in place.</summary>

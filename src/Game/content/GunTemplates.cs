@@ -1,9 +1,10 @@
 using Engine;
+using Engine.Maths;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Content;
 
-/// <summary>Builds one inactive gun template per catalogue gun, each with its part records.</summary>
+/// <summary>Builds one inactive gun template per catalogue gun: its part records and its model pieces.</summary>
 public static class GunTemplates
 {
     public static List<GameObject> Create(GunCatalog catalog)
@@ -28,8 +29,11 @@ public static class GunTemplates
                 curTypeParty = part.curTypeParty,
                 countSteps = part.countSteps,
                 stepProgres = part.stepProgres,
+                // Until icons are rendered from the models, a part's icon is a swatch of its colour.
+                iconParty = SolidSprite.Of(part.keyForTranslate, Color.TryParseHex(part.color, out var c) ? c : Color.Gray),
             });
         }
+        GunModelBuilder.AddPieces(template, gun, prefab.gunAll_3D_Party);
         return template;
     }
 }

@@ -7,13 +7,14 @@ namespace Gunforge.Game.Economy;
 
 /// <summary>
 /// Puts the economy into the scene being built: the main object (ledger, main screen, boosts, in
-/// that order, so the ledger is created first), the gun models of the catalogue, the part-row and
-/// upgrade-button templates, the sound controller and the pool.
+/// that order, so the ledger is created first), the gun models of the catalogue, the panel the part
+/// rows and upgrade buttons are built in with the row template, the sound controller and the pool.
+/// The main screen places the panel in its list and its own widgets around it.
 /// </summary>
 public static class EconomySceneParts
 {
     public const string MainObjectName = "GameController";
-    public const string MiddlePanelName = "middle_panel";
+    public const string MiddlePanelName = "middlePanel";
 
     public static GameObject Add(GunCatalog catalog)
     {
@@ -22,15 +23,14 @@ public static class EconomySceneParts
         var ui = main.AddComponent<UiController>();
         main.AddComponent<AdsController>();
 
-        var pivot = new GameObject("pivot_for_gun");
-        ledger.pivotForGun = pivot.Transform;
+        ledger.pivotForGun = new GameObject("pivotForGun").Transform;
         ledger.allGuns = GunTemplates.Create(catalog);
 
         ui.middlePanel = new GameObject(MiddlePanelName, ui: true).Transform;
         ui.prefabContainerParty = PartRowTemplate.Create();
 
-        new GameObject("sound").AddComponent<SoundController>();
-        new GameObject("pool").AddComponent<PoolSetup>().pools = PoolKinds.Create();
+        new GameObject("SoundController").AddComponent<SoundController>();
+        new GameObject("PoolSetup").AddComponent<PoolSetup>().pools = PoolKinds.Create();
         return main;
     }
 }

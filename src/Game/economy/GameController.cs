@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Prefs;
 using Engine.Routines;
+using Engine.UI;
 using Gunforge.Game.Texts;
 using Quarrix.Device;
 using Quarrix.Saves;
@@ -22,11 +23,13 @@ public sealed class GameController : Behaviour
     // A stored balance of exactly this text starts the player from nothing.
     const string ResetBalanceText = "1E+19";
     static readonly Vector3 GunRestPosition = new(0f, 0.5f, 0f);
+    public const string GemCounterName = "count_gems_text";
 
     public static double curMoney = 100;
     public static float curMoneyInSecond = 10;
     public static int curGems;
     public static int IdCurGunSelect;
+    public static Text? counterGems;
     public static List<GameObject>? allGunsCreate;
     public static event RefreshReceived? OnRefreshReceived;
 
@@ -43,6 +46,7 @@ public sealed class GameController : Behaviour
         curMoneyInSecond = 10;
         curGems = 0;
         IdCurGunSelect = 0;
+        counterGems = null;
         allGunsCreate = null;
         OnRefreshReceived = null;
     }
@@ -66,13 +70,20 @@ public sealed class GameController : Behaviour
     public static void AddGems(int count)
     {
         curGems += count;
+        ShowGems();
         SavePrefs();
     }
 
     public static void SubstructGems(int count)
     {
         curGems -= count;
+        ShowGems();
         SavePrefs();
+    }
+
+    static void ShowGems()
+    {
+        if (counterGems) counterGems!.Content = curGems.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static void SavePrefs()
@@ -123,6 +134,8 @@ public sealed class GameController : Behaviour
         _UiController = GetComponent<UiController>();
         UiController.allUiPartyContainers = new List<List<UiPartyContainer>>();
         foreach (var _ in allGuns) UiController.allUiPartyContainers.Add(new List<UiPartyContainer>());
+        counterGems = GameObject.Find(GemCounterName)?.GetComponent<Text>();
+        ShowGems();
         PlaceGuns();
         _UiController?.InitPartyContainer(allGunsCreate!);
         xNotifications.Launch();

@@ -19,6 +19,10 @@ public static class GameStatics
         owner = App.Current;
         GameController.ResetStatics();
         UiController.ResetEconomyStatics();
+        UiController.ResetScreenStatics();
+        UnlockWindow.ResetStatics();
+        GunAdLock.ResetStatics();
+        ScreenController.ResetStatics();
         PoolManager.ResetStatics();
         SoundController.ResetStatics();
         AdsController.ResetStatics();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.Scene3D;
 
 namespace Gunforge.Game.Economy;
 
@@ -9,6 +10,7 @@ public sealed class GunPartyInPrefab
 {
     public string nameParty = "";
     public string keyForTranslate = "";
+    public MeshRenderer? meshRendererParty;
     public Sprite? iconParty;
     public TypePrefab curTypeParty;
     public int countSteps = 10;

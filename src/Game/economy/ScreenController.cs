@@ -19,6 +19,5 @@ public static class ScreenController
         foreach (var a in adapters) a.Adapt();
     }
 
-    [RunAtStartup(StartupPhase.BeforeFirstScene)]
-    static void ResetStatics() => adapters.Clear();
+    internal static void ResetStatics() => adapters.Clear();
 }

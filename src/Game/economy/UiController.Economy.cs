@@ -50,5 +50,19 @@ public partial class UiController : Behaviour
     public static int GetIdSelectedGun() => GameController.IdCurGunSelect == 10 ? 10 : GameController.IdCurGunSelect + 1;
 
     /// <summary>Builds one production row (and its two upgrade buttons) per part of every placed gun.</summary>
-    public void InitPartyContainer(List<GameObject> guns) => PartRowsBuilder.Build(this, guns);
+    public void InitPartyContainer(List<GameObject> guns)
+    {
+        // The list stays still while it fills, then opens on the whole gun and, a moment later, its first category.
+        if (scrollRectMiddlePanel != null) scrollRectMiddlePanel.Enabled = false;
+        PartRowsBuilder.Build(this, guns);
+        if (scrollRectMiddlePanel != null) scrollRectMiddlePanel.Enabled = true;
+        FullscreenMode();
+        CallLater(ShowFirstCategory, 0.1f);
+    }
+
+    void ShowFirstCategory()
+    {
+        OpenAllContainersForParty(1);
+        SetParty(1);
+    }
 }

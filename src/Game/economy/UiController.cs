@@ -1,4 +1,9 @@
+using System.Numerics;
 using Engine;
+using Engine.Input;
+using Engine.Prefs;
+using Engine.UI;
+using Gunforge.Game.Rewards;
 
 namespace Gunforge.Game.Economy;
 
@@ -14,18 +19,38 @@ public partial class UiController : Behaviour
     /// <summary>The shown category: 1 to 3 a part category, 4 the upgrade list and whole-gun view.</summary>
     public static int curTypeGunPartyInPrefab;
     public static int curTypeGunPartyInPrefab_before;
+    /// <summary>False while a single category is shown: the gun's rotation is eased back.</summary>
     public static bool animationCompletedPlayed;
+    /// <summary>True while the whole gun is shown: the gun's position and scale are eased back.</summary>
     public static bool fullscreenModeState;
-
     public static float PR_time;
     public static int timerTutor;
     public static string pathToPrefabCoin = "";
+    public static RectTransform? panelForCoin;
 
-    static UiController() => ResetStatics();
+    public ScrollRect? scrollRectMiddlePanel;
+    public RectTransform? contentPanelUpgrade;
+    public GameObject? blackScreenForWindow;
+    public Text? curMoney;
+    public Text? curSeconds;
+    public Text? multiplierLabel;
+    public Text? cellProductionText;
+    public Text? nameGun;
+    public Text? curProgress;
+    public Image? circleProgress;
+    public Transform? rotator;
+    public Transform? cameraGun;
+    public float camSpeedFlow = 3f;
+    public List<DataPivotForCam> allPivotForCamGun = new();
 
-    // Statics outlive an app; a new app starts them from their first values.
-    [RunAtStartup(StartupPhase.BeforeFirstScene)]
-    static void ResetStatics()
+    AdsController? _AdsController;
+    GameController? _GameController;
+    Quaternion rotatorStartRotation = Quaternion.Identity;
+    Vector3 rotatorStartPosition;
+
+    static UiController() => ResetScreenStatics();
+
+    internal static void ResetScreenStatics()
     {
         Instance = null;
         curTypeGunPartyInPrefab = 0;
@@ -35,5 +60,83 @@ public partial class UiController : Behaviour
         PR_time = 0f;
         timerTutor = 0;
         pathToPrefabCoin = "Coin";
+        panelForCoin = null;
     }
+
+    // Runs after the ledger's creation (the ledger is added first), before any start.
+    protected override void OnCreate()
+    {
+        Instance = this;
+        _AdsController = GetComponent<AdsController>();
+        allGunPartyInPrefab = new();
+        allGunPartyInPrefab_butt = new();
+        allGunPartyInPrefab_bulk = new();
+        allGunPartyInPrefab_burrel = new();
+        StartRoutine(ProgressLoop());
+        if (rotator) rotatorStartRotation = rotator!.Rotation;
+        GameController.OnRefreshReceived += CheckCanUpgrade;
+        _GameController = GetComponent<GameController>();
+        // The introduction panel shows on the very first start only; the ledger has read the flag by now.
+        Prefs.SetInt("SecondPlay", 1);
+        Prefs.Flush();
+        LoadPrestige();
+        if (rotator) rotatorStartPosition = rotator!.Position;
+    }
+
+    protected override void OnStart()
+    {
+        CheckOfflineEarnedMoney();
+        FillCategoryNames();
+        Input.TouchesActAsMouse = true;
+        CallLater(setGun, 1f);
+        panelForCoin = GameObject.Find("panel_for_coins")?.Transform as RectTransform;
+        StartRoutine(TextLoop());
+        StartRoutine(IndicatorLoop());
+        GlobalSecondX = 1;
+    }
+
+    protected override void OnDestroy() => GameController.OnRefreshReceived -= CheckCanUpgrade;
+
+    protected override void OnUpdate()
+    {
+        lastFrameTime = Clock.Now;
+        float dt = Time.DeltaTime;
+        if (rotator && !animationCompletedPlayed)
+            rotator!.Rotation = Quaternion.Slerp(rotator.Rotation, rotatorStartRotation, Math.Clamp(dt, 0f, 1f));
+        EaseCamera(dt);
+        if (rotator && fullscreenModeState)
+        {
+            float k = Math.Clamp(dt, 0f, 1f);
+            rotator!.Position = Vector3.Lerp(rotator.Position, rotatorStartPosition, k);
+            rotator.LocalScale = Vector3.Lerp(rotator.LocalScale, Vector3.One, k);
+        }
+    }
+
+    void EaseCamera(float dt)
+    {
+        int s = GetIdSelectedGun();
+        if (!cameraGun || curTypeGunPartyInPrefab is < 1 or > 4 || s < 0 || s >= allPivotForCamGun.Count) return;
+        var anchor = allPivotForCamGun[s].Anchor(curTypeGunPartyInPrefab - 1);
+        if (!anchor) return;
+        float k = Math.Clamp(dt * camSpeedFlow, 0f, 1f);
+        cameraGun!.Position = Vector3.Lerp(cameraGun.Position, anchor!.Position, k);
+        cameraGun.Rotation = Quaternion.Slerp(cameraGun.Rotation, anchor.Rotation, k);
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused) SavePrefs();
+        else CheckOfflineEarnedMoney();
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused) SavePrefs();
+        else CheckOfflineEarnedMoney();
+    }
+
+    protected override void OnAppQuit() => SavePrefs();
+
+    /// <summary>Dims the screen behind a window.</summary>
+    void SetDimmer(bool on) => blackScreenForWindow?.SetActive(on);
 }

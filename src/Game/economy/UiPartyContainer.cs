@@ -1,9 +1,13 @@
-using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Input;
+using Engine.Maths;
 using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Routines;
+using Engine.Tweening;
+using Engine.UI;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Texts;
 
@@ -17,7 +21,9 @@ namespace Gunforge.Game.Economy;
 public sealed class UiPartyContainer : Behaviour
 {
     const float RepeatSeconds = 0.2f;
-    const float GemFlightSeconds = 0.7f + 1.5f;
+    const float GemGrowSeconds = 0.7f;
+    const float GemFlySeconds = 1.5f;
+    static readonly Color Highlight = new(1f, 0.9372549f, 0f, 0.92156863f);
 
     public int id;
     public int id_gun;
@@ -37,13 +43,33 @@ public sealed class UiPartyContainer : Behaviour
     public float pointerDownTimer;
     public UiUpgradeContainer? UpgradeWithMoney;
     public UiUpgradeContainer? UpgradeWithAds;
+    public Material? curGunMat;
     public UiController? UiController;
-    public UiUpgradeContainer? prefabParty;
     /// <summary>The part's name as the row shows it.</summary>
     public string nameParty = "";
     public Sprite? iconParty;
 
+    public Image? ico;
+    public Text? name_label;
+    public Text? cost_label;
+    public Text? progress_label;
+    public Text? price_label;
+    public Text? seconds_label;
+    public GameObject? progress_bg;
+    public Image? fillProgrres;
+    public Image? upgrade_bt;
+    public Sprite? upgrade_bt_active_android;
+    public Sprite? upgrade_bt_non_active_android;
+    public Image? diamondIco;
+    public GameObject? diamondLabel;
+    public GameObject? blockPanel;
+    public Text? textForNeedOpen;
+    public Image? border;
+    public Transform? pivotForParticle;
+    public UiUpgradeContainer? prefabParty;
+
     readonly WaitSeconds refreshWait = new(RepeatSeconds);
+    PartRowDisplay display = new();
     bool started;
     bool gemInFlight;
 
@@ -57,14 +83,23 @@ public sealed class UiPartyContainer : Behaviour
         int n = position + 1;
         record.countSteps = PartFormulas.BuiltSteps(record.countSteps, n);
         nameParty = record.keyForTranslate.Length > 1 ? LocalizationController.GetTranslate(record.keyForTranslate) : record.nameParty;
+        if (name_label) name_label!.Content = nameParty;
         iconParty = record.iconParty;
+        // Icons drawn without art have no native size; the icon keeps the row's frame.
+        if (ico) ico!.Sprite = iconParty;
         maxProgres = record.stepProgres * record.countSteps;
         stepProgres = record.stepProgres;
+        curGunMat = record.meshRendererParty?.Material;
         id = position;
         id_gun = gunIndex - 1;
         id_party = category;
         UiController = controller;
+        GameObject.Name = "container_party_" + Names(id_gun, id);
+        if (upgrade_bt) upgrade_bt!.GameObject.Name = "upgrade_bt_" + Names(id_gun, id);
     }
+
+    static string Names(int gunNumber, int position) =>
+        gunNumber.ToString(CultureInfo.InvariantCulture) + "_" + position.ToString(CultureInfo.InvariantCulture);
 
     public void LoadPrefs()
     {
@@ -76,8 +111,10 @@ public sealed class UiPartyContainer : Behaviour
         curProgres = Math.Min(Prefs.GetFloat(Key("curProgres"), 0), maxProgres);
         countMoneyInSeconds = Prefs.GetFloat(Key("countMoneyInSeconds"), 0);
         countMoneyInSecondsAdded = Prefs.GetFloat(Key("countMoneyInSecondsAdded"), 0);
+        ShowDissolve();
         EnsureUpgradeButtons();
         CheckeOpened();
+        if (IsFinished) diamondIco?.GameObject.SetActive(false);
     }
 
     public void SavePrefs()
@@ -98,6 +135,7 @@ public sealed class UiPartyContainer : Behaviour
         LoadPrefs();
         started = true;
         StartRoutine(Refreshing());
+        display.ShowProgress(this);
         CallLater(EnsureUpgradeButtons, 1f);
     }
 
@@ -127,6 +165,7 @@ public sealed class UiPartyContainer : Behaviour
 
     protected override void OnUpdate()
     {
+        ShowDissolve();
         if (!stateHold) return;
         if (Input.TouchCount >= 2)
         {
@@ -138,6 +177,8 @@ public sealed class UiPartyContainer : Behaviour
         pointerDownTimer += Time.DeltaTime;
         if (pointerDownTimer >= RepeatSeconds) Upgrade();
     }
+
+    void ShowDissolve() => curGunMat?.SetFloat(Material.DissolveAmountName, curProgres / maxProgres);
 
     /// <summary>The price of the next purchase at the current purchase step.</summary>
     public float ComputePrice() =>
@@ -161,6 +202,8 @@ public sealed class UiPartyContainer : Behaviour
         SoundController.PlaySoundUpgrade();
         float step = MathF.Min(UiController.GlobalSecondX, maxProgres - curProgres);
         curProgres += step;
+        // At once too: finishing the gun can hide this row before its next frame.
+        ShowDissolve();
         if (IsFinished) StartGemFlight();
         countMoneyInSecondsAdded += countMoneyInSeconds * kofUpgrade;
         float income = PartFormulas.IncomeOfStep(id, id_gun, step);
@@ -168,8 +211,11 @@ public sealed class UiPartyContainer : Behaviour
         GameController.curMoneyInSecond += income;
         GameController.SubtractMoney(curPrice);
         lvl += step / 10f;
+        PurchaseEffects.Show(pivotForParticle, upgrade_bt?.Transform, "+" + UiController.GlobalSecondX.ToString(CultureInfo.InvariantCulture));
         AskForInterstitial();
         RefreshInfo();
+        CreateAnimIco();
+        if (upgrade_bt) PurchaseEffects.Pulse(upgrade_bt!.Transform);
     }
 
     void AdvanceTutorial()
@@ -191,24 +237,50 @@ public sealed class UiPartyContainer : Behaviour
         AdsController.ShowInterstitial();
     }
 
+    /// <summary>A faded copy of the row's icon rises from it.</summary>
+    public void CreateAnimIco()
+    {
+        if (!ico) return;
+        var copy = Gallery.PoolManager.GetObject(Gallery.PoolKinds.Icon);
+        if (copy == null) return;
+        copy.Transform.SetParent(ico!.Transform, worldPositionStays: false);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Transform.LocalScale = Vector3.One;
+        if (copy.GetComponent<Image>() is { } image) image.Sprite = iconParty;
+    }
+
+    // The gem is paid when the flight ends; the flight itself is only the look of it.
     void StartGemFlight()
     {
         gemInFlight = true;
-        CallLater(PayGem, GemFlightSeconds);
+        CallLater(EndDiamondAnim, GemGrowSeconds + GemFlySeconds);
+        diamondLabel?.SetActive(false);
+        var target = UiController?.icoDiamondMain;
+        if (!diamondIco || !target) return;
+        var gem = diamondIco!.Transform;
+        gem.SetParent(target, worldPositionStays: true);
+        Sequence.Create()
+            .Append(gem.ScaleTo(2.5f, GemGrowSeconds).SetEase(Ease.InOutSine))
+            .Append(gem.LocalMoveTo(Vector3.Zero, GemFlySeconds).SetEase(Ease.InOutSine))
+            .Join(gem.ScaleTo(1f, GemFlySeconds).SetEase(Ease.InOutSine));
     }
 
-    void PayGem()
+    /// <summary>The gem arrives at the main gem icon: it hides, the icon pulses and the gem is paid.</summary>
+    public void EndDiamondAnim()
     {
         if (!gemInFlight) return;
         gemInFlight = false;
+        diamondIco?.GameObject.SetActive(false);
+        UiController?.PlayDiamondAnim();
         GameController.AddGems(1);
     }
 
-    /// <summary>Recomputes the price of the next purchase.</summary>
+    /// <summary>Recomputes the price of the next purchase and shows it with the row's other values.</summary>
     public void RefreshInfo()
     {
         curPrice = ComputePrice();
         if (IsFinished) isFocus = 1;
+        display.Show(this, GameController.curMoney > curPrice);
     }
 
     /// <summary>Whether the part is open; also focuses the next part once this one lets it open.</summary>
@@ -219,6 +291,7 @@ public sealed class UiPartyContainer : Behaviour
         if (id_gun != GameController.IdCurGunSelect) return false;
         if (id < 2) return true;
         bool open = rows[id - 1].HasReached(0.25f) && rows[id - 2].HasReached(0.5f);
+        display.ShowBlocked(this, !open, rows);
         if (open && !isOpen)
         {
             isOpen = true;
@@ -235,6 +308,8 @@ public sealed class UiPartyContainer : Behaviour
         if (next.isFocus != 0) return;
         if (!HasReached(0.25f) || !rows[id - 1].HasReached(0.5f) || !rows[id - 2].HasReachedThird()) return;
         stateHold = false;
+        if (next.curProgres == 0) UiController?.FocusOnOpendParty(next);
+        if (next.GameObject.ActiveInHierarchy) next.SetAnimationSelected();
         isFocus = 1;
         next.isFocus = 1;
     }
@@ -257,6 +332,20 @@ public sealed class UiPartyContainer : Behaviour
         float old = countMoneyInSecondsAdded;
         countMoneyInSecondsAdded = old * kofUpgrade;
         GameController.curMoneyInSecond = GameController.curMoneyInSecond - old + old * kofUpgrade;
+        // Saved at once like every economy change: a finished part buys nothing more that would save
+        // it, and a hidden row hears no quit, so the raised income would otherwise be lost on restart.
+        SavePrefs();
+    }
+
+    /// <summary>Flashes the row's frame yellow, then lets it fade.</summary>
+    public void SetAnimationSelected()
+    {
+        if (!border) return;
+        var frame = border!;
+        frame.GameObject.SetActive(true);
+        frame.KillTweens();
+        frame.ColorTo(Highlight, 0.9f);
+        CallLater(() => frame.ColorTo(Color.Clear, 2f), 3f);
     }
 
     void EnsureUpgradeButtons()
@@ -269,14 +358,17 @@ public sealed class UiPartyContainer : Behaviour
     // A gem still flying when the game is left is paid at once, so a finished part never loses it.
     protected override void OnAppPause(bool paused)
     {
-        if (paused) PayGem();
+        if (paused) EndDiamondAnim();
     }
 
     protected override void OnAppQuit()
     {
-        PayGem();
+        EndDiamondAnim();
         SavePrefs();
     }
 
-    protected override void OnDestroy() => PayGem();
+    protected override void OnDestroy() => EndDiamondAnim();
+
+    // A copy of the template shows its own values: the display's memory of them is not shared.
+    protected override void AfterCopy() => display = new PartRowDisplay();
 }

@@ -1,7 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Prefs;
+using Engine.Rendering;
+using Engine.UI;
 using Gunforge.Game.Rewards;
+using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Economy;
 
@@ -13,9 +17,9 @@ namespace Gunforge.Game.Economy;
 public sealed class UiUpgradeContainer : Behaviour
 {
     const float RepeatSeconds = 0.2f;
-    const int GearCap = 100;
-    const float OfflineTimeCap = 50000;
-    const float DoublingLimit = 1000000;
+    internal const int GearCap = 100;
+    internal const float OfflineTimeCap = 50000;
+    internal const float DoublingLimit = 1000000;
     const int LastMoneyLevel = 3;
     const float LevelBonus = 0.05f;
     const float VideoBonus = 0.25f;
@@ -29,8 +33,20 @@ public sealed class UiUpgradeContainer : Behaviour
     public float pointerDownTimer;
     public bool CanShowLvlUI;
     public AdsController? AdsController;
+    public Image? ico;
+    public Image? upgradeBt;
+    public Sprite? upgrade_bt_active_android;
+    public Sprite? upgrade_bt_non_active_android;
+    public Text? costBt;
+    public Text? infoText;
+    public Text? mainLabel;
     public GameObject? bt_for_ads;
+    public GameObject? panelLvl;
+    public Text? percentLvl_label;
+    public Image? percentLvl_fill;
+    public Transform? pivotForParticle;
 
+    UpgradeButtonDisplay display = new();
     bool loaded;
     bool listening;
 
@@ -64,8 +80,12 @@ public sealed class UiUpgradeContainer : Behaviour
         button.Transform.LocalRotation = Quaternion.Identity;
         button.Transform.LocalPosition = Vector3.Zero;
         button.curTypeUpgrade = type;
+        var ammo = LocalizationController.GetTranslate("ammo") + " " + part.nameParty;
+        if (button.infoText) button.infoText!.Content = type == typeUpgrade.partyUpgrade_ads ? "25%  " + ammo : ammo;
         if (type == typeUpgrade.partyUpgrade_ads) button.bt_for_ads?.SetActive(true);
+        if (button.ico) button.ico!.Sprite = part.iconParty;
         button.self_party_container = part;
+        button.GameObject.Name = "upgrade_" + type + "_" + part.id_gun.ToString(CultureInfo.InvariantCulture) + "_" + part.id.ToString(CultureInfo.InvariantCulture);
         ui.allUiUpgradeContainer.Add(button);
         button.GameObject.SetActive(false);
         button.LoadPrefs();
@@ -87,11 +107,14 @@ public sealed class UiUpgradeContainer : Behaviour
             GameController.OnRefreshReceived += RefreshInfo;
             listening = true;
         }
+        panelLvl?.SetActive(false);
         lvlUpgrade = Prefs.GetInt(LevelKey, 0);
         if (IsPartUpgrade) isUse = Prefs.GetInt(UsedKey, 1) == 0;
         if (curTypeUpgrade == typeUpgrade.partyUpgrade_ads) bt_for_ads?.SetActive(true);
         else if (lvlUpgrade <= 1) bt_for_ads?.SetActive(false);
-        CanShowLvlUI = curTypeUpgrade == typeUpgrade.partyUpgrade;
+        if (curTypeUpgrade != typeUpgrade.partyUpgrade) return;
+        CanShowLvlUI = true;
+        panelLvl?.SetActive(true);
         RefreshUpgradeLvlUI();
     }
 
@@ -126,6 +149,7 @@ public sealed class UiUpgradeContainer : Behaviour
         if (curTypeUpgrade == typeUpgrade.offlineTime && UiController.maxTimeOffline >= OfflineTimeCap) return;
         pointerDownTimer = 0;
         GameController.SubtractMoney(price);
+        PurchaseEffects.Sparks(pivotForParticle);
         HapticFeedback.LightTap();
         SoundController.PlaySoundUpgrade();
         if (!IsPartUpgrade) lvlUpgrade += 1;
@@ -222,16 +246,25 @@ public sealed class UiUpgradeContainer : Behaviour
     {
         if (!IsActiveAndEnabled) return;
         curPrice = GetPrice(curTypeUpgrade);
+        display.Show(this);
         if (curTypeUpgrade == typeUpgrade.partyUpgrade) bt_for_ads?.SetActive(false);
         else if (curTypeUpgrade == typeUpgrade.partyUpgrade_ads) bt_for_ads?.SetActive(true);
         else bt_for_ads?.SetActive(lvlUpgrade >= 1 && GameController.curMoney < 2 * curPrice);
     }
 
-    /// <summary>The level bar of a part's money upgrade.</summary>
-    public void RefreshUpgradeLvlUI() { }
+    /// <summary>The level bar of a part's money upgrade: (level × 5 + 5)% more, filled a fifth per level.</summary>
+    public void RefreshUpgradeLvlUI()
+    {
+        if (!CanShowLvlUI) return;
+        if (percentLvl_label) percentLvl_label!.Content = (lvlUpgrade * 5 + 5).ToString(CultureInfo.InvariantCulture) + "% more";
+        if (percentLvl_fill) percentLvl_fill!.FillAmount = lvlUpgrade / 5f;
+    }
 
     protected override void OnDestroy()
     {
         if (listening) GameController.OnRefreshReceived -= RefreshInfo;
     }
+
+    // A copy of the template shows its own values: the display's memory of them is not shared.
+    protected override void AfterCopy() => display = new UpgradeButtonDisplay();
 }

@@ -15,9 +15,8 @@ public sealed class PoolObject : Behaviour
     // A copy handed out again before its last return fired restarts its two seconds.
     protected override void OnEnable()
     {
-        if (DestroyIs) return;
         CancelCalls(ReturnToPool);
-        CallLater(ReturnToPool, InUseSeconds);
+        if (!DestroyIs) CallLater(ReturnToPool, InUseSeconds);
     }
 
     /// <summary>Parks the copy under the pool's object and deactivates it, which makes it free again.</summary>

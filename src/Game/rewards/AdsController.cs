@@ -20,6 +20,8 @@ public sealed class AdsController : Behaviour
 
     public GameObject? noInternet_window;
     public GameObject? blackScreen;
+    /// <summary>The not-enough-gems window.</summary>
+    public GameObject? buymoreWindow;
 
     internal static void ResetStatics()
     {
@@ -67,6 +69,18 @@ public sealed class AdsController : Behaviour
     {
         noInternet_window?.SetActive(false);
         blackScreen?.SetActive(false);
+    }
+
+    /// <summary>Leaves the not-enough-gems window for the store's gem offers, when the store has any.</summary>
+    public void CloseBuymoreWindow()
+    {
+        var ui = UiController.Instance;
+        if (ui != null && ui.contentPanel != null && ui.contentPanel.ChildCount > 0)
+        {
+            ui.OpenStore();
+            ui.storePanelSR?.setValue(0.8f);
+        }
+        buymoreWindow?.SetActive(false);
     }
 
     /// <summary>The ammunition panel's price and level; the panel lands with the rewards.</summary>

@@ -19,7 +19,7 @@ public sealed class FadeLoadingBar : Engine.Behaviour
 
     void Show(float progress)
     {
-        if (fill) BarFill.Set(fill!, progress);
+        if (fill) fill!.FillAmount = progress;
         if (percent) percent!.Content = (int)MathF.Round(Math.Clamp(progress, 0f, 1f) * 100) + "%";
     }
 }

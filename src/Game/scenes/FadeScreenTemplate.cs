@@ -16,7 +16,8 @@ public static class FadeScreenTemplate
     {
         var root = GameObject.CreateTemplate(ServiceFade.prefab_path, ui: true);
         ((RectTransform)root.Transform).StretchToParent();
-        root.AddComponent<CanvasGroup>();
+        // Clear until the first transition darkens it.
+        root.AddComponent<CanvasGroup>().Alpha = 0;
         var background = root.AddComponent<Image>();
         background.Color = GameLook.Navy;
 

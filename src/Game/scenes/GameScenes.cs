@@ -11,6 +11,6 @@ public static class GameScenes
     {
         scenes.Register(SceneLoaderBase.zero_scene, _ => { });
         scenes.Register(LoaderPanel.loader_scene, LoaderScene.Build);
-        scenes.Register(LoaderPanel.main_scene, MainScene.Build);
+        scenes.Register(LoaderPanel.main_scene, MainSceneBuilder.Build);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Gunforge.Game.Economy;
 using Gunforge.Game.Scenes;
 using QEL;
 using QEL.SceneManagement;
@@ -6,13 +7,17 @@ using QEL.Services;
 
 namespace Gunforge.Game;
 
-/// <summary>What the game gives the framework before the first scene: its offers, its fade screen, and the desktop's platform side.</summary>
+/// <summary>
+/// Before the first scene: the game's statics start fresh for this app, and the framework gets the
+/// game's offers, its fade screen and the desktop's platform side.
+/// </summary>
 public static class GameStartup
 {
     [RunAtStartup(StartupPhase.BeforeFirstScene)]
     public static void Install()
     {
         var app = App.Current;
+        GameStatics.EnsureCurrentApp();
         SceneLoaderBase.RegisterOfferAssembly(typeof(GameStartup).Assembly);
         app.Resources.RegisterFactory(ServiceFade.prefab_path, FadeScreenTemplate.Build);
         app.Bridge.Register(new AppUpdateBridgeDesktop());

@@ -49,10 +49,10 @@ public sealed class LoaderPanel : Behaviour
         var frame = new WaitRealSeconds(0);
         while (!operation.IsDone)
         {
-            if (progressBar) BarFill.Set(progressBar!, operation.Progress);
+            if (progressBar) progressBar!.FillAmount = operation.Progress;
             yield return frame;
         }
-        if (progressBar) BarFill.Set(progressBar!, 1f);
+        if (progressBar) progressBar!.FillAmount = 1f;
         while (Platform.Reachability != Reachability.NotReachable && AdsController.Instance is not { CanCloseLoader: true })
             yield return null;
         App.Current.Scenes.UnloadAsync(loader_scene);

@@ -8,7 +8,10 @@ namespace Gunforge.Game.Scenes;
 /// <summary>The flat icons of the main screen, painted once in code.</summary>
 public static class MainIcons
 {
-    const int Size = 128;
+    const int DefaultSize = 128;
+
+    // The size of the icon being painted; icons are painted one at a time, under the lock, on first use.
+    static int Size = DefaultSize;
 
     static readonly Color GoldLight = Color.Hex("#FFE07A");
     static readonly Color Gold = Color.Hex("#FFC22E");
@@ -16,48 +19,61 @@ public static class MainIcons
     static readonly Color Navy = Color.Hex("#182F3D");
     static readonly Color White = Color.White;
 
-    static readonly Lazy<Dictionary<string, Sprite>> all = new(Paint);
+    static readonly Dictionary<string, Func<Sprite>> painters = Painters();
+    static readonly Dictionary<(string, int), Sprite> painted = new();
+    static readonly object paintLock = new();
 
-    /// <summary>The icon of this name; the names are those <see cref="Names"/> lists.</summary>
-    public static Sprite Get(string name) => all.Value[name];
+    /// <summary>The icon of this name, <paramref name="size"/> pixels square; the names are those <see cref="Names"/> lists.</summary>
+    public static Sprite Get(string name, int size = DefaultSize)
+    {
+        lock (paintLock)
+        {
+            if (painted.TryGetValue((name, size), out var sprite)) return sprite;
+            Size = size;
+            sprite = painters[name]();
+            sprite.Name = name;
+            painted[(name, size)] = sprite;
+            return sprite;
+        }
+    }
 
-    public static IEnumerable<string> Names => all.Value.Keys;
+    public static IEnumerable<string> Names => painters.Keys;
 
     static Vector2 V(float x, float y) => new(x, y);
 
-    static Dictionary<string, Sprite> Paint()
+    static Dictionary<string, Func<Sprite>> Painters()
     {
-        var icons = new Dictionary<string, Sprite>
+        var icons = new Dictionary<string, Func<Sprite>>
         {
-            ["coin"] = Coin(),
-            ["gem"] = Gem(),
-            ["lock"] = Lock(),
-            ["arrow_up"] = Shape(p => P.Polygon(p, [V(.5f, .12f), V(.86f, .5f), V(.63f, .5f), V(.63f, .88f), V(.37f, .88f), V(.37f, .5f), V(.14f, .5f)])),
-            ["clock"] = Clock(),
-            ["crown"] = Crown(),
-            ["gun"] = Shape(Pistol),
-            ["bag"] = Shape(p => P.Union(P.Box(p, V(.5f, .62f), V(.32f, .25f), .07f),
+            ["coin"] = () => Coin(),
+            ["gem"] = () => Gem(),
+            ["lock"] = () => Lock(),
+            ["arrow_up"] = () => Shape(p => P.Polygon(p, [V(.5f, .12f), V(.86f, .5f), V(.63f, .5f), V(.63f, .88f), V(.37f, .88f), V(.37f, .5f), V(.14f, .5f)])),
+            ["clock"] = () => Clock(),
+            ["crown"] = () => Crown(),
+            ["gun"] = () => Shape(Pistol),
+            ["bag"] = () => Shape(p => P.Union(P.Box(p, V(.5f, .62f), V(.32f, .25f), .07f),
                 P.Subtract(P.Ring(p, V(.5f, .38f), .15f, .04f), .4f - p.Y))),
-            ["circle"] = Shape(p => P.Circle(p, V(.5f, .5f), .49f), shadow: false),
-            ["glow"] = Glow(),
-            ["ring"] = Shape(p => P.Ring(p, V(.5f, .5f), .43f, .06f), shadow: false),
-            ["bullet"] = Bullet(),
-            ["star"] = Shape(Star, Gold, GoldDark),
-            ["check"] = Shape(p => P.Union(P.Segment(p, V(.2f, .52f), V(.42f, .74f), .075f), P.Segment(p, V(.42f, .74f), V(.82f, .28f), .075f))),
-            ["video"] = Video(),
-            ["exclamation"] = Exclamation(),
-            ["close"] = Shape(p => P.Union(P.Segment(p, V(.26f, .26f), V(.74f, .74f), .075f), P.Segment(p, V(.74f, .26f), V(.26f, .74f), .075f))),
-            ["bolt"] = Shape(p => P.Polygon(p, [V(.58f, .08f), V(.22f, .56f), V(.46f, .56f), V(.38f, .92f), V(.78f, .42f), V(.54f, .42f)]), Gold, GoldDark),
-            ["magazine"] = Shape(p => P.Union(P.Polygon(p, [V(.36f, .22f), V(.62f, .22f), V(.7f, .88f), V(.44f, .88f)]),
+            ["circle"] = () => Shape(p => P.Circle(p, V(.5f, .5f), .49f), shadow: false),
+            ["glow"] = () => Glow(),
+            ["ring"] = () => Shape(p => P.Ring(p, V(.5f, .5f), .43f, .06f), shadow: false),
+            ["bullet"] = () => Bullet(),
+            ["star"] = () => Shape(Star, Gold, GoldDark),
+            ["check"] = () => Shape(p => P.Union(P.Segment(p, V(.2f, .52f), V(.42f, .74f), .075f), P.Segment(p, V(.42f, .74f), V(.82f, .28f), .075f))),
+            ["video"] = () => Video(),
+            ["exclamation"] = () => Exclamation(),
+            ["close"] = () => Shape(p => P.Union(P.Segment(p, V(.26f, .26f), V(.74f, .74f), .075f), P.Segment(p, V(.74f, .26f), V(.26f, .74f), .075f))),
+            ["bolt"] = () => Shape(p => P.Polygon(p, [V(.58f, .08f), V(.22f, .56f), V(.46f, .56f), V(.38f, .92f), V(.78f, .42f), V(.54f, .42f)]), Gold, GoldDark),
+            ["magazine"] = () => Shape(p => P.Union(P.Polygon(p, [V(.36f, .22f), V(.62f, .22f), V(.7f, .88f), V(.44f, .88f)]),
                 P.Segment(p, V(.44f, .13f), V(.54f, .13f), .05f))),
-            ["butt"] = Shape(p => P.Polygon(p, [V(.08f, .34f), V(.58f, .34f), V(.92f, .26f), V(.92f, .76f), V(.76f, .76f), V(.54f, .52f), V(.08f, .52f)])),
-            ["bulk"] = Shape(p => P.Subtract(P.Union(P.Box(p, V(.5f, .44f), V(.4f, .16f), .04f), P.Polygon(p, [V(.5f, .58f), V(.66f, .58f), V(.6f, .88f), V(.44f, .88f)])),
+            ["butt"] = () => Shape(p => P.Polygon(p, [V(.08f, .34f), V(.58f, .34f), V(.92f, .26f), V(.92f, .76f), V(.76f, .76f), V(.54f, .52f), V(.08f, .52f)])),
+            ["bulk"] = () => Shape(p => P.Subtract(P.Union(P.Box(p, V(.5f, .44f), V(.4f, .16f), .04f), P.Polygon(p, [V(.5f, .58f), V(.66f, .58f), V(.6f, .88f), V(.44f, .88f)])),
                 P.Box(p, V(.58f, .4f), V(.12f, .05f), .02f))),
-            ["barrel"] = Shape(p => P.Union(P.Box(p, V(.46f, .5f), V(.36f, .07f), .03f), P.Box(p, V(.86f, .5f), V(.06f, .12f), .03f))),
-            ["rocket"] = Shape(p => P.Union(P.Polygon(p, [V(.5f, .06f), V(.64f, .3f), V(.64f, .72f), V(.36f, .72f), V(.36f, .3f)]),
+            ["barrel"] = () => Shape(p => P.Union(P.Box(p, V(.46f, .5f), V(.36f, .07f), .03f), P.Box(p, V(.86f, .5f), V(.06f, .12f), .03f))),
+            ["rocket"] = () => Shape(p => P.Union(P.Polygon(p, [V(.5f, .06f), V(.64f, .3f), V(.64f, .72f), V(.36f, .72f), V(.36f, .3f)]),
                 P.Polygon(p, [V(.36f, .56f), V(.2f, .9f), V(.8f, .9f), V(.64f, .56f)]))),
-            ["handle"] = Shape(p => P.Union(P.Box(p, V(.5f, .28f), V(.34f, .08f), .04f), P.Polygon(p, [V(.34f, .34f), V(.58f, .34f), V(.52f, .9f), V(.3f, .9f)]))),
-            ["atom"] = Shape(Atom),
+            ["handle"] = () => Shape(p => P.Union(P.Box(p, V(.5f, .28f), V(.34f, .08f), .04f), P.Polygon(p, [V(.34f, .34f), V(.58f, .34f), V(.52f, .9f), V(.3f, .9f)]))),
+            ["atom"] = () => Shape(Atom),
         };
         return icons;
     }

@@ -87,7 +87,7 @@ public sealed class WaitAllowInternet : WaitObject
 
     void HideDialog()
     {
-        if (panel != null && panel) panel.HideMessage();
+        if (panel != null) panel.HideMessage();
         panel = null;
         dialogVisible = false;
     }

@@ -134,9 +134,10 @@ public abstract partial class LoadableObject : ILoadable, ISceneOffer
     /// <summary>"current/total unit" in the largest binary unit total reaches: 1536 of 10752 is "1.5/10.5 Kb".</summary>
     public static string BytesToString(long current, long total)
     {
-        // The whole-number logarithm, counted so exact powers of 1024 do not fall a unit short.
+        // The whole-number logarithm, counted so exact powers of 1024 do not fall a unit short; past
+        // gigabytes the numbers stay in Gb rather than being divided and labelled as bytes.
         var e = 0;
-        for (var t = total; t >= 1024; t /= 1024) e++;
+        for (var t = total; t >= 1024 && e < 3; t /= 1024) e++;
         var d = Math.Pow(1024, e);
         var a = Math.Round(current / d, 2, MidpointRounding.ToEven);
         var b = Math.Round(total / d, 2, MidpointRounding.ToEven);

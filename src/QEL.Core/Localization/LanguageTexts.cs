@@ -28,6 +28,9 @@ public sealed class LanguageTexts
         this.requestTable = requestTable;
     }
 
+    /// <summary>Raised with the language of a table that has just become current.</summary>
+    public event Action<Language>? TableLoaded;
+
     /// <summary>The current table, or none before the first one has loaded.</summary>
     public LocalizationText? localization_text { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class LanguageTexts
         {
             result.loaded_lang = lang;
             localization_text = result;
+            TableLoaded?.Invoke(lang);
             return;
         }
         LocalizationLog.Warning("Text file for " + LanguageNames.Name(lang) + " not found !");

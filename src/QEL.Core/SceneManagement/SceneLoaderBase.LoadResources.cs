@@ -63,9 +63,7 @@ public partial class SceneLoaderBase
         public void UpdateLoadPercent(float progress)
         {
             var target = done_percent + progress / Math.Max(1, State.loaddable_list.Count);
-            var step = Time.DeltaTime;
-            if (Math.Abs(target - load_percent) <= step) load_percent = target;
-            else load_percent += Math.Sign(target - load_percent) * step;
+            load_percent = Utils.MoveTowards(load_percent, target, Time.DeltaTime);
             ChangeLoadProgress(load_percent);
         }
 

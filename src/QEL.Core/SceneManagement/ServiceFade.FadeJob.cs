@@ -28,15 +28,12 @@ public sealed partial class ServiceFade
         {
             while (multiplier > 0 && target && target.Alpha != alpha)
             {
-                target.Alpha = MoveTowards(target.Alpha, alpha, App.Current.Time.UnscaledDeltaTime * multiplier);
+                target.Alpha = Utils.MoveTowards(target.Alpha, alpha, App.Current.Time.UnscaledDeltaTime * multiplier);
                 if (target.Alpha == alpha) break;
                 yield return null;
             }
             End();
         }
-
-        static float MoveTowards(float current, float goal, float step) =>
-            Math.Abs(goal - current) <= step ? goal : current + Math.Sign(goal - current) * step;
 
         void End()
         {

@@ -33,6 +33,7 @@ public sealed class SimulationTransitionHandler : TransitionHandler
 
     void ScreenGotObscured()
     {
+        if (IsStopped) return;
         ScreenObscured();
         if (show_ads == null || AdsInterop.isFullscreenAdVisible)
         {

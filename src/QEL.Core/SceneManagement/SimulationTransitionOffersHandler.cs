@@ -32,6 +32,7 @@ public sealed class SimulationTransitionOffersHandler : TransitionHandler
 
     void ScreenGotObscured()
     {
+        if (IsStopped) return;
         ScreenObscured();
         switch (SceneLoaderBase.CheckAllOffers(transition_name, SceneLoaderBase.transition_simulation))
         {

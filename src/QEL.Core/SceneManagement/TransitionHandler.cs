@@ -29,6 +29,13 @@ public abstract class TransitionHandler
     public bool allow_done_transition = true;
     public Routine? loadAction;
 
+    // Ending the fade in progress runs its callback, so a stopped transition must ignore the screen
+    // becoming covered rather than go on loading behind the player's back.
+    bool stopped;
+
+    /// <summary>Whether <see cref="Stop"/> ended this transition.</summary>
+    protected bool IsStopped => stopped;
+
     protected TransitionHandler(string scene, float duration)
     {
         target_scene = scene;
@@ -106,6 +113,7 @@ public abstract class TransitionHandler
     {
         if (SceneLoaderBase.GetTransitionHandler() is not { } handler) return;
         QELDebug.SceneLoader.Log("Stop transition action");
+        handler.stopped = true;
         handler.loadAction?.Stop();
         handler.fade_out_duration = 0;
         handler.Complete();
@@ -147,6 +155,7 @@ public abstract class TransitionHandler
     /// <summary>Asks the offers; an ad holds the transition until it closes, any other answer goes on at once.</summary>
     protected OfferReply CheckAllOffers(string current_scene)
     {
+        if (stopped) return OfferReply.Skipped;
         var reply = SceneLoaderBase.CheckAllOffers(current_scene, target_scene);
         if (reply == OfferReply.ShowWithAds) AdsInterop.OnFullscreenAdVisibilityChanged += ContinueLoadAfterAdsOfferDone;
         else ContinueLoad();
@@ -163,6 +172,7 @@ public abstract class TransitionHandler
 
     protected void ContinueLoad()
     {
+        if (stopped) return;
         if (loadAction != null)
         {
             QELDebug.SceneLoader.Log("The call to continue loading the scene, after processing the Scene Offers, was ignored since the load already started.");

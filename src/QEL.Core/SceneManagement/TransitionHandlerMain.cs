@@ -22,6 +22,7 @@ public class TransitionHandlerMain : TransitionHandler
 
     void ChangeScene()
     {
+        if (IsStopped) return;
         ScreenObscured();
         CheckAllOffers(SceneLoaderBase.GetCurrentSceneName());
     }

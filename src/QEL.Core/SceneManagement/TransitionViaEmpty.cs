@@ -23,6 +23,7 @@ public sealed class TransitionViaEmpty : TransitionHandler
 
     void SceneFaded()
     {
+        if (IsStopped) return;
         ScreenObscured();
         if (visible_loading_ui) ServiceFade.ShowLoadingUI();
         SceneLoaderBase.ChangeLoadProgress(0.01f);

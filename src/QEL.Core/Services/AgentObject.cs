@@ -39,6 +39,15 @@ public abstract class AgentObject<T> : Behaviour where T : AgentObject<T>, new()
 
     protected virtual void OnAgentDestroy() { }
 
+    /// <summary>Makes this component the agent again; for services whose copies stack and take turns.</summary>
+    protected void ClaimAgent() => agent.Value = (T)this;
+
+    /// <summary>Stops being the agent while staying alive, so the next check makes a new one.</summary>
+    protected void ResignAgent()
+    {
+        if (ReferenceEquals(agent.Value, this)) agent.Value = null;
+    }
+
     public static void CheckAgent()
     {
         if (Instance == null) ServiceContainer.AddComponent<T>();

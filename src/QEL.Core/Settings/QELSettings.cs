@@ -35,6 +35,10 @@ public static class QELSettings
 
     public static bool AllowedAssetBundles() => settings.asset_bundle_storage_enabled;
 
+    /// <summary>Developer-menu item: the switch "Unlock progress".</summary>
+    public static Engine.UI.Toggle AddUnlockProgressToHiddenMenu(Engine.Transform parent) =>
+        CanvasConstructor.AddToggle(parent, "Unlock progress", isUnlockedProgress, static (_, on) => isUnlockedProgress = on);
+
     static QELSettingsData Load()
     {
         var data = Read() ?? new QELSettingsData();

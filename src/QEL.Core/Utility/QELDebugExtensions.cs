@@ -56,4 +56,8 @@ public static class QELDebugExtensions
         get => states.Value[(int)QELDebug.Game] == On;
         set => Array.Fill(states.Value, value ? On : NotSet);
     }
+
+    /// <summary>Developer-menu item: the switch "Debug QEL" that turns every channel on, or back to its default.</summary>
+    public static Engine.UI.Toggle AddDebugToggleToHiddenMenu(Engine.Transform parent) =>
+        CanvasConstructor.AddToggle(parent, "Debug QEL", DebugSwitch, static (_, on) => DebugSwitch = on);
 }

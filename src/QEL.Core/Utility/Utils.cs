@@ -57,6 +57,10 @@ public static partial class Utils
 
     public static float CalcMultiplier(Vector3 current, Vector3 target, float duration) => duration == 0 ? 0 : Vector3.Distance(current, target) / duration;
 
+    /// <summary>Moves <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="step"/>, landing exactly on it.</summary>
+    public static float MoveTowards(float current, float target, float step) =>
+        Math.Abs(target - current) <= step ? target : current + Math.Sign(target - current) * step;
+
     /// <summary>Drops every numeric character reference ("&amp;#...;") from the text.</summary>
     public static string UnencodeHtml(string str)
     {

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Engine;
+using Engine.Maths;
 using Engine.Testing;
+using Engine.UI;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
 
@@ -25,6 +28,7 @@ sealed class EconomyHost : IDisposable
         var host = TestHost.Create(s => s.Register("Main", _ =>
         {
             economy!.Main = EconomySceneParts.Add(GunCatalog.Load());
+            AddScreen(economy.Main.GetComponent<UiController>()!);
             configure?.Invoke(economy.Main);
         }), withDataFolder: withDataFolder, dataFolder: dataFolder, contentFolders: [ContentFolder]);
         economy = new EconomyHost(host);
@@ -34,6 +38,24 @@ sealed class EconomyHost : IDisposable
     }
 
     public UiController Ui => Main.GetComponent<UiController>()!;
+
+    /// <summary>The least of a main screen: a canvas with the gem counter and icon, and the rows stacked in a column.</summary>
+    static void AddScreen(UiController ui)
+    {
+        var canvas = Canvas.Create("test_canvas").Transform;
+        EventSystem.EnsureExists();
+        var corner = new Vector2(1, 1);
+        ui.icoDiamondMain = Widgets.Rect("ico_diamond_main", canvas, corner, new Vector2(-40, -40), new Vector2(80));
+        Widgets.Label(Widgets.Rect(GameController.GemCounterName, canvas, corner, new Vector2(-140, -40), new Vector2(220, 80)), 52, Color.White);
+        var panel = (RectTransform)ui.middlePanel!;
+        panel.SetParent(canvas, worldPositionStays: false);
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(0.5f, 1);
+        panel.SizeDelta = new Vector2(1000, 0);
+        var stack = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 20;
+        stack.ChildControlWidth = stack.ChildControlHeight = false;
+        stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
+    }
 
     /// <summary>The rows of a gun by index (0 is the first gun).</summary>
     public List<UiPartyContainer> Rows(int gunIndex) => UiController.allUiPartyContainers[gunIndex];

@@ -33,6 +33,14 @@ public class UpgradeTests : IDisposable
         }
     }
 
+    // Upgrade buttons only run while the upgrade list shows them; the screen opens on the first
+    // part category a tenth of a second after the rows are built, so the list is opened after that.
+    void ShowUpgradeList()
+    {
+        economy.Host.Step(2);
+        economy.Ui.OpenAllContainersForParty(4);
+    }
+
     UiUpgradeContainer MoneyUpgradeOf(int position) => economy.Rows(0)[position].UpgradeWithMoney!;
 
     static void Buy(UiUpgradeContainer button, int times)
@@ -181,6 +189,7 @@ public class UpgradeTests : IDisposable
     {
         var button = globals[typeUpgrade.tapOnCell];
         GameController.curMoney = 1e30;
+        ShowUpgradeList();
 
         button.SetStateHold(true);
         economy.Host.Step(5);
@@ -194,6 +203,7 @@ public class UpgradeTests : IDisposable
     {
         var button = globals[typeUpgrade.tapOnCell];
         GameController.curMoney = 0;
+        ShowUpgradeList();
         button.SetStateHold(true);
         economy.Host.Step(3);
         Assert.Equal(0, button.lvlUpgrade);

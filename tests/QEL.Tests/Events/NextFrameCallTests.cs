@@ -106,11 +106,10 @@ public class NextFrameCallTests : IDisposable
         var mainThread = Environment.CurrentManagedThreadId;
         var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
         var count = 0;
-        var workers = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+        Worker.Run(() =>
         {
             for (var i = 0; i < 250; i++) NextFrameCall.Add(() => { count++; threads.Add(Environment.CurrentManagedThreadId); });
-        })).ToArray();
-        Task.WaitAll(workers);
+        }, threads: 4);
 
         host.Step();
 

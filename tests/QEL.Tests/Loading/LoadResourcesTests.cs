@@ -174,8 +174,8 @@ public class LoadResourcesTests : IDisposable
         fw.Step(2);
 
         Assert.True(ServiceMessage.IsShown);
-        Assert.Equal("1.5/10.5 Mb Please wait, the update is downloading.", ServiceMessage.Instance!.message);
-        Assert.Equal(ServiceMessage.LowerCenter, ServiceMessage.Instance.anchor);
+        Assert.Equal("1.5/10.5 Mb Please wait, the update is downloading.", ServiceMessage.Instance!.message!.Content);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0f), ((Engine.RectTransform)ServiceMessage.Instance.Transform).AnchorMin);
 
         fw.StepUntil(() => SceneLoaderBase.loaddable_list.Count == 0);
         Assert.False(ServiceMessage.IsShown);
@@ -190,6 +190,6 @@ public class LoadResourcesTests : IDisposable
         RunQueue();
         fw.Step(2);
 
-        Assert.Equal("... Пожалуйста, подождите, скачивается обновление.", ServiceMessage.Instance!.message);
+        Assert.Equal("... Пожалуйста, подождите, скачивается обновление.", ServiceMessage.Instance!.message!.Content);
     }
 }

@@ -14,7 +14,7 @@ public sealed class FrameworkHost : IDisposable
     public QELSettingsData Settings { get; }
     public App App => Host.App;
 
-    public FrameworkHost(QELSettingsData? settings = null, string[]? scenes = null, Action<SceneSystem>? register = null, bool start = true)
+    public FrameworkHost(QELSettingsData? settings = null, string[]? scenes = null, Action<SceneSystem>? register = null, bool start = true, bool fadeScreen = true)
     {
         Settings = settings ?? new QELSettingsData { scene_loader_debug = true, transition_duration = 0.5f, first_scene_name = "Menu" };
         Host = TestHost.Create(scenes: s =>
@@ -23,6 +23,8 @@ public sealed class FrameworkHost : IDisposable
             register?.Invoke(s);
         });
         Host.App.Resources.Register(QELSettings.resource_name, Settings);
+        if (fadeScreen) TestFadeScreen.Register(Host.App);
+        FrameworkTemplates.Register();
         if (start) Host.Start();
     }
 

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Scene3D;
+using Gunforge.Game.Economy;
+
+namespace Gunforge.Game.Content;
+
+/// <summary>
+/// Assembles a gun model from its catalogue record: one child piece per part, its primitives
+/// merged into one mesh, each with its own dissolve material so it materialises with its progress.
+/// </summary>
+public static class GunModelBuilder
+{
+    const int Segments = 20;
+
+    /// <summary>Adds the pieces under <paramref name="gun"/> and links each part record to its renderer.</summary>
+    public static void AddPieces(GameObject gun, GunRecord record, IReadOnlyList<GunPartyInPrefab> parts)
+    {
+        for (var i = 0; i < record.parts.Count && i < parts.Count; i++)
+        {
+            var part = record.parts[i];
+            var piece = GameObject.CreateTemplate("piece " + part.nameParty);
+            piece.Transform.SetParent(gun.Transform, worldPositionStays: false);
+            parts[i].meshRendererParty = piece.AddComponent<MeshRenderer>().Set(PieceMesh(part), PieceMaterial(part));
+        }
+    }
+
+    public static Mesh PieceMesh(PartRecord part)
+    {
+        var builder = new MeshBuilder();
+        foreach (var shape in part.shapes) builder.Append(Primitive(shape), Placement(shape));
+        return builder.Build(part.nameParty);
+    }
+
+    static Material PieceMaterial(PartRecord part)
+    {
+        var color = Color.TryParseHex(part.color, out var c) ? c : Color.Gray;
+        return new Material(part.nameParty, MaterialKind.Dissolve) { Color = color, EdgeColor = Widgets.Accent, DissolveAmount = 0f };
+    }
+
+    static Mesh Primitive(ShapeRecord shape) => shape.shape switch
+    {
+        ShapeKind.box => MeshPrimitives.Box(new Vector3(At(shape.size, 0), At(shape.size, 1), At(shape.size, 2))),
+        ShapeKind.cylinder => MeshPrimitives.Cylinder(At(shape.size, 0), At(shape.size, 1), Segments),
+        ShapeKind.cone => MeshPrimitives.Cone(At(shape.size, 0), At(shape.size, 1), Segments),
+        _ => MeshPrimitives.Sphere(At(shape.size, 0), Segments, Segments / 2),
+    };
+
+    static Matrix4x4 Placement(ShapeRecord shape) =>
+        Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(At(shape.rotation, 0), At(shape.rotation, 1), At(shape.rotation, 2)))
+        * Matrix4x4.CreateTranslation(At(shape.position, 0), At(shape.position, 1), At(shape.position, 2));
+
+    // A short array in the file reads as zeros rather than failing the whole catalogue.
+    static float At(float[] values, int index) => index < values.Length ? values[index] : 0;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Text;
+using Engine.UI;
+using Gunforge.Game.Economy;
+using W = Gunforge.Game.Scenes.MainWidgets;
+
+namespace Gunforge.Game.Scenes;
+
+/// <summary>
+/// What lies over the 3D gun: its name and progress ring, the collect button, the purchase-step
+/// switch, and the side buttons (gun choice, store, prestige, and a column later features fill).
+/// </summary>
+public static class MainGunView
+{
+    public const float Height = 720f;
+
+    public static RectTransform Build(Transform canvas, UiController ui)
+    {
+        var view = W.Rect("gun_view", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -MainTopBar.Height).Sized(0f, Height);
+
+        // Tapping the gun itself switches between a part category and the whole gun.
+        var toggle = W.Rect("fullscreen_button", view).Fill();
+        var toggleImage = toggle.GameObject.AddComponent<Image>();
+        toggleImage.Color = Color.Clear;
+        toggle.GameObject.AddComponent<Button>().OnClick.Bind(ui, static u => u.FullscreenMode());
+
+        var name = W.Rect("gun_name", view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -18f).Sized(-440f, 96f);
+        ui.nameGun = W.Label(name, "", 66f, Color.White, bold: true);
+
+        BuildProgressRing(view, ui);
+        BuildLeftColumn(view, ui);
+        W.Rect("side_buttons_right", view).Anchor(1f, 1f).PivotAt(1f, 1f).At(-24f, -140f).Sized(150f, 300f)
+            .GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 20f;
+        BuildCollectButton(view, ui);
+        BuildStepSwitch(view, ui);
+        return view;
+    }
+
+    static void BuildProgressRing(RectTransform view, UiController ui)
+    {
+        var ring = W.Rect("progress_ring", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(24f, -24f).Sized(190f, 190f);
+        W.Panel(ring, W.NavyDeep.WithAlpha(0.75f), 95f, W.SmallShadow);
+        var track = W.Icon(W.Rect("progress_ring_track", ring).Fill(10f, 10f, 10f, 10f), MainIcons.Get("ring"));
+        track.Color = W.NavyRaised;
+        var fill = W.Icon(W.Rect("progress_ring_fill", ring).Fill(10f, 10f, 10f, 10f), MainIcons.Get("ring"));
+        fill.Color = W.Green;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = FillOrigin.Top;
+        fill.FillClockwise = true;
+        fill.FillAmount = 0f;
+        ui.circleProgress = fill;
+        ui.curProgress = W.Label(W.Rect("progress_text", ring).Fill(), "0.00%", 38f, Color.White, bold: true);
+    }
+
+    static void BuildLeftColumn(RectTransform view, UiController ui)
+    {
+        var column = W.Rect("side_buttons_left", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(34f, -236f).Sized(170f, 440f);
+        var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 22f;
+        layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
+
+        var guns = SideButton("choise_gun_button", column, "gun", "GUNS", W.Blue);
+        guns.OnClick.Bind(ui, static u => u.OpenChoiseGunPanel());
+        W.Rect("handForWeapon", guns.Transform).Fill();
+
+        var store = SideButton("store_button", column, "bag", "STORE", W.Green);
+        store.OnClick.Bind(ui, static u => u.OpenStore());
+        store.GameObject.AddComponent<ShownWhenFilled>().container = ui.contentPanel;
+
+        var prestige = SideButton("prestige_button", column, "crown", "", W.GoldDeep);
+        prestige.OnClick.Bind(ui, static u => u.OpenPrestigeWindow());
+        ui.labelOnButton = prestige.Transform.Find("caption")!.GameObject.GetComponent<Text>();
+    }
+
+    /// <summary>A square side button: an icon over a short caption.</summary>
+    public static Button SideButton(string name, Transform column, string icon, string caption, Color fill)
+    {
+        var rect = W.Rect(name, column).Sized(150f, 150f).Preferred(150f, 150f);
+        var button = W.Button(rect, fill, 36f, W.SmallShadow);
+        W.Icon("icon", rect, icon, 92f).RectTransform.Anchor(0.5f, 1f).At(0f, -62f);
+        W.Label(W.Rect("caption", rect).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 8f).Sized(0f, 44f), caption, 30f, Color.White, bold: true);
+        return button;
+    }
+
+    static void BuildCollectButton(RectTransform view, UiController ui)
+    {
+        var rect = W.Rect("add_money_button", view).Anchor(1f, 0f).PivotAt(0.5f, 0.5f).At(-160f, 170f).Sized(250f, 250f);
+        var glow = W.Icon(W.Rect("collect_glow", rect).Fill(-60f, -60f, -60f, -60f), MainIcons.Get("glow"));
+        glow.Color = W.Gold.WithAlpha(0.45f);
+        var pulse = glow.GameObject.AddComponent<EffectAnim>();
+        pulse.value = 1.12f;
+        pulse.time = 0.9f;
+        var button = W.Button(rect, W.Gold, 125f, W.SoftShadow, sinks: false);
+        var image = rect.GameObject.GetComponent<Image>()!;
+        image.BorderWidth = 8f;
+        image.BorderColor = W.GoldDeep;
+        button.OnClick.Bind(ui, static u => u.ClickAddMoneyButton());
+        ui.addMoneyButton = rect;
+        W.Icon("bullet", rect, "bullet", 150f).RectTransform.At(0f, 22f);
+        var pill = W.Rect("tap_value", rect).Anchor(0.5f, 0f).PivotAt(0.5f, 0.5f).At(0f, 30f).Sized(190f, 62f);
+        W.Panel(pill, W.Navy, 31f, W.SmallShadow);
+        ui.cellProductionText = W.Label(W.Rect("cell_production_text", pill).Fill(), "+100", 36f, W.Gold, bold: true);
+        W.Rect("handForBullet", rect).Fill();
+
+        var burst = W.Rect("coin_burst", view).Anchor(1f, 0f).PivotAt(0.5f, 0.5f).At(-160f, 170f).Sized(250f, 250f);
+        var particles = burst.GameObject.AddComponent<UiParticleBurst>();
+        particles.sprite = MainIcons.Get("coin");
+        particles.count = 8;
+        particles.size = 46f;
+        particles.lifetime = 0.7f;
+        ui.psCoin = particles;
+    }
+
+    static void BuildStepSwitch(RectTransform view, UiController ui)
+    {
+        var rect = W.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(34f, 34f).Sized(190f, 96f);
+        var button = W.Button(rect, W.Blue, 48f, W.SmallShadow, sinks: false);
+        button.OnClick.Bind(ui, static u => u.SwitchSecondAddX());
+        ui.secondX_label = W.Label(W.Rect("second_x_label", rect).Fill(), PurchaseStep.Label(1), 50f, Color.White, bold: true);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Gunforge.Game.Economy;
+using W = Gunforge.Game.Scenes.MainWidgets;
+
+namespace Gunforge.Game.Scenes;
+
+/// <summary>
+/// The scrolling list under the gun: the part rows of the selected gun, or the upgrade list with
+/// the three global upgrades at its head.
+/// </summary>
+public static class MainPartList
+{
+    public static void Build(Transform canvas, UiController ui, Transform middlePanel)
+    {
+        float top = MainTopBar.Height + MainGunView.Height;
+        var panel = W.Rect("list_panel", canvas).Fill(12f, 12f, top, MainDownPanel.Height - 30f);
+        W.Panel(panel, W.NavyPanel, 44f, W.SoftShadow);
+
+        var scrollRect = W.Rect("scroll_middle_panel", panel).Fill(0f, 0f, 16f, 46f);
+        var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.MovementType = ScrollMovement.Elastic;
+        var viewport = W.Rect("viewport", scrollRect).Fill();
+        viewport.GameObject.AddComponent<RectMask>();
+        var hitArea = viewport.GameObject.AddComponent<Image>();
+        hitArea.Color = Engine.Maths.Color.Clear;
+
+        var content = (RectTransform)middlePanel;
+        content.SetParent(viewport, worldPositionStays: false);
+        content.Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, 0f).Sized(0f, 0f);
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new Padding(18f, 18f, 6f, 24f);
+        layout.Spacing = 14f;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        ui.scrollRectMiddlePanel = scroll;
+        ui.contentPanelUpgrade = content;
+
+        foreach (var type in new[] { typeUpgrade.offlineCells, typeUpgrade.offlineTime, typeUpgrade.tapOnCell })
+        {
+            var button = EngineObject.Instantiate(UpgradeButtonTemplate.Create(), content);
+            button.curTypeUpgrade = type;
+            button.Transform.LocalScale = Vector3.One;
+            ui.allUiUpgradeContainer.Add(button);
+        }
+    }
+}

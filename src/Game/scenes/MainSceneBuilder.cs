@@ -1,0 +1,68 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Gunforge.Game.Content;
+using Gunforge.Game.Economy;
+
+namespace Gunforge.Game.Scenes;
+
+/// <summary>
+/// The scene "Main", where the player lives: the economy's objects, the gun view with its camera,
+/// the main canvas (top bar, gun view, part list, category panel) and the windows canvas above it.
+/// </summary>
+public static class MainSceneBuilder
+{
+    const int WindowsSortOrder = 10;
+
+    static readonly Dictionary<string, string> CategoryIcons = new()
+    {
+        ["magazine"] = "magazine", ["butt"] = "butt", ["bulk"] = "bulk", ["barrel"] = "barrel",
+        ["rocket"] = "rocket", ["handle"] = "handle", ["thermonuclear_stage"] = "atom", ["nuclear_stage"] = "atom",
+    };
+
+    public static void Build(Scene scene)
+    {
+        // The scene brings its own: the loading scene's goes away when it unloads.
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var catalog = GunCatalog.Load();
+        var main = EconomySceneParts.Add(catalog);
+        var ui = main.GetComponent<UiController>()!;
+        var ledger = main.GetComponent<GameController>()!;
+        var gunIcons = ledger.allGuns.Select(g => g.GetComponent<GunPartyPrefab>()?.iconGun).ToList();
+
+        MainCameraRig.Build(ui, ledger, ledger.allGuns.Count);
+        FillCategoryIcons(ui, ledger.allGuns.Count);
+        MainCoinTemplate.Register();
+
+        var canvas = Canvas.Create("main_canvas").Transform;
+        MainTopBar.Build(canvas, ui);
+        var windows = Canvas.Create("windows_canvas", WindowsSortOrder).Transform;
+        MainStorePanel.Build(windows, ui);
+        MainGunView.Build(canvas, ui);
+        MainPartList.Build(canvas, ui, ui.middlePanel!);
+        MainDownPanel.Build(canvas, ui);
+        MainUnlockBanner.Build(canvas, ui);
+        UiObjects.Create("panel_for_coins", canvas).StretchToParent();
+
+        ui.blackScreenForWindow = MainWidgets.Shade("black_screen_for_window", windows, MainWidgets.Dimmer).GameObject;
+        ui.blackScreenForWindow.Transform.SetAsFirstSibling();
+        var unlock = MainUnlockWindow.Build(windows, gunIcons);
+        MainGunChoicePanel.Build(windows, ui, unlock, gunIcons);
+        unlock.Transform.SetAsLastSibling();
+        MainCongratulation.Build(windows, ui);
+        MainOfflineWindow.Build(windows, ui);
+        MainPrestigeWindows.Build(windows, ui);
+        MainNoInternetWindow.Build(windows, main);
+    }
+
+    static void FillCategoryIcons(UiController ui, int gunCount)
+    {
+        for (int k = 0; k < gunCount; k++)
+        {
+            var keys = UiController.CategoryKeys(k);
+            ui.allIconButt_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[0]], 208));
+            ui.allIconBulk_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[1]], 208));
+            ui.allIconBarrel_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[2]], 208));
+        }
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine;
+using Engine.Maths;
+using Engine.Text;
+using Engine.UI;
+
+namespace QEL;
+
+/// <summary>
+/// Canvases and simple widgets built in code with the framework's look: rows, columns, texts,
+/// buttons, two-state switches, scroll views and input fields. The service canvas and the
+/// developer menu are built with it; a window of the developer menu is one instance.
+/// </summary>
+public partial class CanvasConstructor
+{
+    static readonly AppLocal<FontFamily> font = new(() => App.Current.Text.Fonts.Default);
+
+    /// <summary>The root of this window's content.</summary>
+    public readonly GameObject baseObject;
+    public readonly RectTransform baseTran;
+
+    /// <summary>The font of every built text, found once per run.</summary>
+    public static FontFamily defaultFont => font.Value;
+
+    /// <summary>A window stretched over the service canvas.</summary>
+    public CanvasConstructor(string nameObj) : this(nameObj, ServiceContainer.canvas)
+    {
+    }
+
+    /// <summary>A window stretched over <paramref name="canvasRect"/>.</summary>
+    public CanvasConstructor(string nameObj, RectTransform canvasRect)
+    {
+        baseObject = AddObject(nameObj, canvasRect, out baseTran);
+        baseTran.StretchToParent();
+    }
+
+    /// <summary>A canvas scaled with the screen (expand mode), with a ray caster; makes sure input reaches it.</summary>
+    public static Canvas CreateCanvas(string nameObj, RenderMode renderMode, out RectTransform rectTransform)
+    {
+        var go = new GameObject(nameObj, ui: true);
+        rectTransform = (RectTransform)go.Transform;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = renderMode;
+        go.AddComponent<GraphicRaycaster>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        CreateEventSystemIfNotExist();
+        return canvas;
+    }
+
+    public static RectTransform CreateCanvas(string nameObj, RenderMode renderMode, int sortingOrder)
+    {
+        CreateCanvas(nameObj, renderMode, out var rect).SortOrder = sortingOrder;
+        return rect;
+    }
+
+    /// <summary>A low overlay canvas laid out for a 700 × 700 screen.</summary>
+    public static RectTransform CreateSimpleCanvas()
+    {
+        var canvas = CreateCanvas("SimpleCanvas", RenderMode.ScreenSpaceOverlay, out var rect);
+        canvas.SortOrder = -500;
+        canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(700, 700);
+        return rect;
+    }
+
+    public static void CreateEventSystemIfNotExist()
+    {
+        if (EventSystem.Current == null) new GameObject("EventSystem").AddComponent<EventSystem>();
+    }
+
+    /// <summary>A new UI object under <paramref name="parent"/>, keeping its local placement.</summary>
+    public static GameObject AddObject(string name, Transform parent, out RectTransform rectTran)
+    {
+        rectTran = UiObjects.Create(name, parent);
+        return rectTran.GameObject;
+    }
+
+    /// <summary>
+    /// A new UI object placed by anchors (<paramref name="anchor"/>: minimum x, y, maximum x, y), the
+    /// position and size of <paramref name="rect"/> and the pivot.
+    /// </summary>
+    public static GameObject AddObject(string name, Transform parent, out RectTransform rectTran, Vector4 anchor, Rect rect, float pivotX, float pivotY)
+    {
+        var go = AddObject(name, parent, out rectTran);
+        Place(rectTran, anchor, rect, pivotX, pivotY);
+        return go;
+    }
+
+    public static GameObject AddObject(string name, Transform parent, Vector4 anchor, Rect rect, float pivotX, float pivotY) =>
+        AddObject(name, parent, out _, anchor, rect, pivotX, pivotY);
+
+    /// <summary>A row with spacing 10 and a margin of 5 all round.</summary>
+    public static RectTransform AddHorizontal(Transform parent)
+    {
+        AddObject("Horizontal", parent, out var rect);
+        var row = rect.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 10;
+        row.Padding = new Padding(5);
+        return rect;
+    }
+
+    /// <summary>A row pinned to the top edge, <paramref name="positionY"/> below it, stretched across.</summary>
+    public static RectTransform AddHorizontal(Transform parent, float height, float positionY)
+    {
+        var rect = AddHorizontal(parent);
+        Place(rect, new Vector4(0, 1, 1, 1), new Rect(0, -positionY, 0, height), 0.5f, 1);
+        return rect;
+    }
+
+    public static RectTransform AddVertical(Transform parent)
+    {
+        AddObject("Vertical", parent, out var rect);
+        rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        return rect;
+    }
+
+    /// <summary>A centred label that sizes its text to fit.</summary>
+    public static Text AddText(Transform parent, Vector4 anchor, Rect rect, float pivotX, float pivotY)
+    {
+        var go = AddObject("Text", parent, out _, anchor, rect, pivotX, pivotY);
+        var text = go.AddComponent<Text>();
+        text.Font = defaultFont;
+        text.BestFit = true;
+        text.MinSize = CanvasLook.MinTextSize;
+        text.MaxSize = CanvasLook.MaxTextSize;
+        text.FontSize = CanvasLook.MaxTextSize;
+        text.Color = CanvasLook.Label;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Text AddText(Transform parent, Vector2 anchorMin, Vector2 anchorMax, float height) =>
+        AddText(parent, new Vector4(anchorMin.X, anchorMin.Y, anchorMax.X, anchorMax.Y), new Rect(0, 0, 0, height), 0.5f, 0.5f);
+
+    /// <summary>A label pinned to the top edge, <paramref name="positionY"/> below it.</summary>
+    public static Text AddText(string label, Transform parent, float height, float positionY)
+    {
+        var text = AddText(parent, new Vector4(0, 1, 1, 1), new Rect(0, -positionY, 0, height), 0.5f, 1);
+        text.Content = label;
+        return text;
+    }
+
+    public static Button AddButton(Transform parent, string label, Action? onClick)
+    {
+        var go = AddObject("Button", parent, out _);
+        CanvasLook.Button(go.AddComponent<Image>(), CanvasLook.Accent);
+        var button = go.AddComponent<Button>();
+        var caption = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
+        caption.Content = label;
+        caption.FontStyle = FontStyle.Bold;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>
+    /// A two-state switch showing <paramref name="label"/>. Building it paints the flag for
+    /// <paramref name="isOn"/> without reporting a change; <paramref name="onChange"/> hears only the player's flips.
+    /// </summary>
+    public static Toggle AddToggle(Transform parent, string label, bool isOn, Action<ChangeToggle, bool>? onChange)
+    {
+        var go = AddObject("Toggle", parent, out _);
+        CanvasLook.Field(go.AddComponent<Image>());
+        var toggle = go.AddComponent<Toggle>();
+        AddObject("Flag", go.Transform, out var flagRect);
+        flagRect.SizeDelta = Vector2.Zero;
+        var flag = flagRect.GameObject.AddComponent<Image>();
+        flag.CornerRadius = CanvasLook.SmallCornerRadius;
+        toggle.TargetGraphic = flag;
+        var text = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
+        text.Content = label;
+        var state = new ChangeToggle(flag, text, toggle);
+        toggle.SetIsOnWithoutNotify(isOn);
+        toggle.OnValueChanged.AddListener(state.OnChange);
+        state.OnChange(isOn);
+        if (onChange != null) state.OnChangeEvent += onChange;
+        return toggle;
+    }
+
+    /// <summary>A vertical scroll view that is its own viewport; returns its content, <paramref name="contentHeight"/> tall.</summary>
+    public static RectTransform AddRectView(Transform parent, float contentHeight, out RectTransform viewTran)
+    {
+        var go = AddObject("RectView", parent, out viewTran);
+        viewTran.Pivot = new Vector2(0.5f, 1);
+        var scroll = go.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Viewport = viewTran;
+        var backing = go.AddComponent<Image>();
+        backing.Color = CanvasLook.Scrim;
+        backing.CornerRadius = CanvasLook.SmallCornerRadius;
+        go.AddComponent<Mask>();
+        AddObject("Content", go.Transform, out var content);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.SizeDelta = new Vector2(0, contentHeight);
+        scroll.Content = content;
+        return content;
+    }
+
+    /// <summary>A text field; what is typed is shown as typed, tags included.</summary>
+    public static InputField AddInputField(Transform parent)
+    {
+        var go = AddObject("InputField", parent, out _);
+        CanvasLook.Field(go.AddComponent<Image>());
+        var field = go.AddComponent<InputField>();
+        var text = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
+        text.RichText = false;
+        text.Alignment = TextAlignment.MiddleLeft;
+        field.TextComponent = text;
+        return field;
+    }
+
+    static void Place(RectTransform rect, Vector4 anchor, Rect placement, float pivotX, float pivotY)
+    {
+        rect.Pivot = new Vector2(pivotX, pivotY);
+        rect.AnchorMin = new Vector2(anchor.X, anchor.Y);
+        rect.AnchorMax = new Vector2(anchor.Z, anchor.W);
+        rect.AnchoredPosition = new Vector2(placement.X, placement.Y);
+        rect.SizeDelta = new Vector2(placement.Width, placement.Height);
+    }
+}

@@ -1,0 +1,54 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Testing;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Scenes;
+
+namespace Gunforge.Game.Tests.MainScreen;
+
+/// <summary>
+/// A headless app whose first scene is the main screen as the game builds it. Errors logged while
+/// it runs are collected, so a test can check that a session stayed clean.
+/// </summary>
+sealed class MainScreenHost : IDisposable
+{
+    static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public TestHost Host { get; }
+    public List<string> Errors { get; } = new();
+
+    MainScreenHost(TestHost host)
+    {
+        Host = host;
+        Log.Message += Collect;
+    }
+
+    void Collect(LogMessage message)
+    {
+        if (message.Level == LogLevel.Error) Errors.Add(message.Text);
+    }
+
+    /// <summary>Starts the main screen and lets its start-up choice (one second in) and the first loops run.</summary>
+    public static MainScreenHost Start(string? dataFolder = null, DateTime? clock = null, Action? beforeStart = null, bool settle = true)
+    {
+        var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), dataFolder: dataFolder,
+            contentFolders: [ContentFolder], start: clock);
+        var main = new MainScreenHost(host);
+        beforeStart?.Invoke();
+        host.Start();
+        if (settle) host.Advance(2f);
+        return main;
+    }
+
+    public UiController Ui => UiController.Instance!;
+
+    public List<UiPartyContainer> Rows(int gunIndex) => UiController.allUiPartyContainers[gunIndex];
+
+    public void Tap(string name) => Host.Tap(name);
+
+    public void Dispose()
+    {
+        Log.Message -= Collect;
+        Host.Dispose();
+    }
+}
