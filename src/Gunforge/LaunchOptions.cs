@@ -29,7 +29,7 @@ public sealed record LaunchOptions
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as PNG
           --headless          run without a window
-          --showcase          draw the renderer showcase instead of the game
+          --showcase          run the engine showcase scene instead of the game
           --seconds N         headless: simulated seconds to run
           --seed N            seed for random numbers
           --help              this text
