@@ -22,7 +22,8 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene)
     {
-        EventSystem.EnsureExists();
+        // The loading scene's event system leaves with it, so the main scene brings its own.
+        new GameObject("EventSystem").AddComponent<EventSystem>();
         var catalog = GunCatalog.Load();
         var main = EconomySceneParts.Add(catalog);
         var ui = main.GetComponent<UiController>()!;
