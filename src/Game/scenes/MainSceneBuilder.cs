@@ -22,7 +22,7 @@ public static class MainSceneBuilder
 
     public static void Build(Scene scene)
     {
-        // The loading scene's event system leaves with it, so the main scene brings its own.
+        // The scene brings its own: the loading scene's goes away when it unloads.
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var catalog = GunCatalog.Load();
         var main = EconomySceneParts.Add(catalog);

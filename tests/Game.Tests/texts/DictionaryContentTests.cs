@@ -51,6 +51,25 @@ public class DictionaryContentTests
         Assert.Contains(Rows.Value, row => row.GetProperty("Key").GetString() == key);
 
     [Fact]
+    public void Every_part_and_gun_name_the_gun_catalogue_asks_for_has_a_row()
+    {
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(TextsHost.ContentFolder, "guns.json")));
+        var keys = Rows.Value.Select(row => row.GetProperty("Key").GetString()).ToHashSet();
+        var asked = new List<string>();
+        foreach (var gun in catalogue.RootElement.GetProperty("guns").EnumerateArray())
+        {
+            // The catalogue's rules: a gun key counts from four characters, a part key from two.
+            if (gun.GetProperty("nameGun_local_key").GetString() is { Length: > 3 } gunKey) asked.Add(gunKey);
+            foreach (var part in gun.GetProperty("parts").EnumerateArray())
+                if (part.GetProperty("keyForTranslate").GetString() is { Length: > 1 } partKey) asked.Add(partKey);
+        }
+
+        Assert.NotEmpty(asked);
+        var missing = asked.Where(key => !keys.Contains(key)).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Every_row_has_a_text_in_all_nine_languages()
     {
         var gaps = from row in Rows.Value

@@ -29,7 +29,8 @@ public class StartupChainTests : IDisposable
         Assert.Equal("Main", game.App.Scenes.ActiveScene!.Name);
         Assert.Equal(1, game.App.Scenes.LoadedCount);
 
-        Assert.Equal([0.01f, 0.05f, 0.35f, 0.65f, 1f], game.Progress.Select(p => MathF.Round(p, 3)));
+        // The queue's language table takes one frame, in which the smoothed progress moves one frame's worth.
+        Assert.Equal([0.01f, 0.017f, 0.05f, 0.35f, 0.65f, 1f], game.Progress.Select(p => MathF.Round(p, 3)));
         Assert.Equal(1f, bar[^1]);
         Assert.True(bar.Zip(bar.Skip(1)).All(p => p.Second >= p.First), "the loader's bar only fills");
         Assert.Contains(bar, b => b is > 0 and < 1);

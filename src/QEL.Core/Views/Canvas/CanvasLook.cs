@@ -65,4 +65,13 @@ public static class CanvasLook
         image.FillOrigin = FillOrigin.Top;
         image.RaycastTarget = false;
     }
+
+    /// <summary>The faint full ring the indicator fills along.</summary>
+    public static void SpinnerTrack(Image image)
+    {
+        image.Sprite = CodeSprites.Ring;
+        image.Color = Label.WithAlpha(0.12f);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+    }
 }

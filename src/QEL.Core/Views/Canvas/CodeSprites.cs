@@ -24,7 +24,7 @@ public static class CodeSprites
         const int size = 128;
         var texture = new Texture("ring", size, size);
         var centre = new Vector2(size / 2f);
-        Paint(texture, p => Color.White.WithAlpha(Band(Vector2.Distance(p, centre), 50f, 13f)));
+        Paint(texture, p => Color.White.WithAlpha(Band(Vector2.Distance(p, centre), 48f, 18f)));
         return new Sprite("ring", texture);
     }
 

@@ -82,6 +82,10 @@ internal static class WarningPanelTemplate
         var fill = rect.GameObject.AddComponent<Image>();
         // A square ring drawn centred in the row, so turning and mirroring keep it in place.
         CanvasLook.Spinner(fill);
+        // A full ring turns and mirrors with the fill without looking any different.
+        CanvasConstructor.AddObject("Track", rect, out var track);
+        track.StretchToParent();
+        CanvasLook.SpinnerTrack(track.GameObject.AddComponent<Image>());
         rect.GameObject.SetActive(false);
         return fill;
     }

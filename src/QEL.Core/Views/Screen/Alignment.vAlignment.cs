@@ -1,0 +1,13 @@
+namespace QEL;
+
+public sealed partial class Alignment
+{
+    public enum vAlignment
+    {
+        none = 0,
+        top = 1,
+        center = 2,
+        bottom = 3,
+        centerRelative = 4,
+    }
+}
