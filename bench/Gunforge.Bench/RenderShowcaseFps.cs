@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using Engine.Raylib.Showcase;
 using Engine.Raylib.Window;
-using Engine.Rendering;
 
 namespace Gunforge.Bench;
 
@@ -26,31 +24,8 @@ public sealed class RenderShowcaseFps : IBenchCommand
         }
         using var host = new WindowHost(new WindowOptions { VSync = false, TargetFps = 0 }) { FrameLimit = WarmUpFrames + frames + 1 };
         using var showcase = new RenderShowcase();
-        var timed = new TimedSource(showcase, WarmUpFrames + frames + 1);
+        var timed = new WindowFrameTimer(showcase, WarmUpFrames + frames + 1);
         host.Run(timed);
-
-        // Each interval runs from one frame's start to the next: update, fill, draw and swap.
-        var intervals = timed.Intervals(WarmUpFrames);
-        var total = intervals.Sum();
-        Array.Sort(intervals);
-        var p99 = intervals[(int)Math.Ceiling(intervals.Length * 0.99) - 1];
-        Console.WriteLine($"showcase-fps: {intervals.Length} frames at 540x960, vsync off");
-        Console.WriteLine($"  {intervals.Length / total:0.0} fps, mean {total / intervals.Length * 1000:0.00} ms, median {intervals[intervals.Length / 2] * 1000:0.00} ms, p99 {p99 * 1000:0.00} ms");
-        Console.WriteLine($"  gc: {GC.CollectionCount(0)} gen0 collections during the run");
-    }
-
-    sealed class TimedSource(IWindowFrameSource inner, int frames) : IWindowFrameSource
-    {
-        readonly long[] stamps = new long[frames];
-        int count;
-
-        public void Frame(float deltaSeconds, DrawList drawList, int width, int height)
-        {
-            if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
-            inner.Frame(deltaSeconds, drawList, width, height);
-        }
-
-        public double[] Intervals(int skip) =>
-            Enumerable.Range(skip + 1, count - skip - 1).Select(i => (double)(stamps[i] - stamps[i - 1]) / Stopwatch.Frequency).ToArray();
+        timed.Report(Name, WarmUpFrames, 540, 960);
     }
 }

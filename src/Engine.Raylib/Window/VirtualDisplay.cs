@@ -29,7 +29,7 @@ public sealed partial class VirtualDisplay : IDisposable
         if (xvfb == null) return new VirtualDisplay(null, "DISPLAY is not set and Xvfb is not installed");
         for (var number = 90 + Environment.ProcessId % 50; number < 250; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (IsTaken(number)) continue;
             var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 {screen} -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -47,6 +47,42 @@ public sealed partial class VirtualDisplay : IDisposable
             StopServer(process);
         }
         return new VirtualDisplay(null, "Xvfb did not start");
+    }
+
+    /// <summary>
+    /// Whether another server holds the display number. A lock left by a server that died without
+    /// cleaning up would otherwise keep the number taken for ever, so it is cleared with its socket.
+    /// </summary>
+    static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockFile)) return File.Exists(socket);
+        if (LockOwnerRuns(lockFile)) return true;
+        try
+        {
+            File.Delete(lockFile);
+            File.Delete(socket);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+        return false;
+    }
+
+    static bool LockOwnerRuns(string lockFile)
+    {
+        try
+        {
+            // An unreadable lock is left alone, as if its server ran.
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || pid <= 0) return true;
+            return kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() == EPERM;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     static bool WaitForSocket(int number, Process process)
@@ -75,6 +111,11 @@ public sealed partial class VirtualDisplay : IDisposable
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int unsetenv(string name);
 
+    const int SIGTERM = 15, EPERM = 1;
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+
     static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
@@ -85,8 +126,13 @@ public sealed partial class VirtualDisplay : IDisposable
         {
             if (!process.HasExited)
             {
-                process.Kill();
-                process.WaitForExit(5000);
+                // Terminated, the server removes its lock and socket; killed outright, it leaves them behind.
+                kill(process.Id, SIGTERM);
+                if (!process.WaitForExit(5000))
+                {
+                    process.Kill();
+                    process.WaitForExit(5000);
+                }
             }
         }
         catch (Exception e)

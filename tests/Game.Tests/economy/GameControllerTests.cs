@@ -205,7 +205,9 @@ public class GameControllerTests
         Assert.False(canvas.ActiveSelf);
         economy.Host.Advance(0.2f);
         Assert.True(canvas.ActiveSelf);
-        economy.Host.Advance(12f);
+        economy.Host.Advance(1.1f);
+        Assert.Equal(1f, canvas.Transform.GetChild(0).LocalScale.X, 3);
+        economy.Host.Advance(11f);
         Assert.False(canvas.ActiveSelf);
     }
 

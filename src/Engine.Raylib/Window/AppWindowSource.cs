@@ -1,0 +1,36 @@
+using Engine.Rendering;
+
+namespace Engine.Raylib.Window;
+
+/// <summary>
+/// Runs one app frame per window frame: the game view's size, the update, then its drawing.
+/// When the app quits (its quit menu), the window stops after that frame.
+/// </summary>
+public sealed class AppWindowSource : IWindowFrameSource
+{
+    readonly App app;
+    readonly WindowHost host;
+    readonly Action draw;
+    DrawList? target;
+
+    public AppWindowSource(App app, WindowHost host)
+    {
+        this.app = app;
+        this.host = host;
+        // One delegate for the whole run, so a steady frame allocates none.
+        draw = Draw;
+    }
+
+    /// <summary>Seconds each frame advances the app by instead of the real time, so a run gives the same frames every time.</summary>
+    public float? FixedStep { get; init; }
+
+    public void Frame(float deltaSeconds, DrawList drawList, int width, int height)
+    {
+        app.SetScreenSize(width, height);
+        target = drawList;
+        app.Frame(FixedStep ?? deltaSeconds, draw);
+        if (app.QuitRequested) host.Stop();
+    }
+
+    void Draw() => app.Draw(target!);
+}
