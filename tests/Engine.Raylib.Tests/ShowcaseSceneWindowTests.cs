@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Maths;
-using Engine.Scene3D;
 using Engine.Testing;
-using Engine.UI;
 using Gunforge.Showcase;
 using Xunit.Abstractions;
 using P = Engine.Raylib.Showcase.ShowcasePalette;
