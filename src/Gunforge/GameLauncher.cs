@@ -19,6 +19,7 @@ public static class GameLauncher
             ContentFolders = [Path.Combine(AppContext.BaseDirectory, "content")],
         });
         app.Platform.IsDevelopmentBuild = options.Developer;
+        if (options.Language != null) LanguageOption.Apply(app, options.Language);
         app.Time.TargetFrameRate = 60;
         Gunforge.Game.GameScenes.Register(app.Scenes);
         Log.Info($"Gunforge {app.Platform.Version}: data in {data}");

@@ -59,7 +59,11 @@ public sealed record LaunchOptions
             {
                 case "--data-dir": o = o with { DataDir = Next() ?? Missing(a) }; break;
                 case "--dev": o = o with { Developer = true }; break;
-                case "--language": o = o with { Language = Next() ?? Missing(a) }; break;
+                case "--language":
+                    var code = Next() ?? Missing(a);
+                    if (!LanguageOption.IsKnown(code)) throw new ArgumentException($"--language wants one of en, ru, es, pt, zh, ja, ko, de, fr; got {code}");
+                    o = o with { Language = code };
+                    break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--showcase": o = o with { Showcase = true }; break;

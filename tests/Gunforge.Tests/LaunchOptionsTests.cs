@@ -23,6 +23,7 @@ public class LaunchOptionsTests
     [InlineData("--frames")]
     [InlineData("--seconds", "-1")]
     [InlineData("--data-dir")]
+    [InlineData("--language", "xx")]
     public void Malformed_command_lines_give_an_error_instead_of_options(params string[] args)
     {
         var (o, error) = LaunchOptions.Parse(args);

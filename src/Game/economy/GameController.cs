@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Prefs;
 using Engine.Routines;
+using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Texts;
 using Quarrix.Device;
@@ -172,22 +173,10 @@ public sealed class GameController : Behaviour
     {
         yield return new WaitSeconds(2f);
         canvasForVideo?.SetActive(true);
-        yield return ScalePanel(1f, 1f);
-        yield return new WaitSeconds(9.5f);
-        yield return ScalePanel(0f, 1f);
-        canvasForVideo?.SetActive(false);
-    }
-
-    IEnumerator ScalePanel(float to, float seconds)
-    {
-        if (!panelForVideo) yield break;
-        var from = panelForVideo!.LocalScale;
-        for (float t = 0; t < seconds; t += Time.DeltaTime)
-        {
-            panelForVideo.LocalScale = Vector3.Lerp(from, new Vector3(to), t / seconds);
-            yield return null;
-        }
-        panelForVideo.LocalScale = new Vector3(to);
+        if (panelForVideo) panelForVideo!.ScaleTo(1f, 1f);
+        yield return new WaitSeconds(1f + 9.5f);
+        if (panelForVideo) panelForVideo!.ScaleTo(0f, 1f).OnComplete(CloseVideoWindow);
+        else CloseVideoWindow();
     }
 
     /// <summary>Button: closes the introduction panel at once.</summary>

@@ -23,6 +23,8 @@ public static class GameStatics
         UnlockWindow.ResetStatics();
         GunAdLock.ResetStatics();
         ScreenController.ResetStatics();
+        Quarrix.Device.xVibration.ResetStatics();
+        Quarrix.Modules.Settings.xSettings.ResetStatics();
         PoolManager.ResetStatics();
         SoundController.ResetStatics();
         AdsController.ResetStatics();

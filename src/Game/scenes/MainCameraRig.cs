@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Maths;
+using Engine.Rendering;
 using Engine.Scene3D;
 using Gunforge.Game.Economy;
 
@@ -16,8 +17,8 @@ public static class MainCameraRig
     // a drop of this fraction of the distance raises the gun 0.44 of the half-height, into the gun view.
     const float ViewDrop = 0.252f;
     const float WholeGunDistance = 4.9f;
-    const float PartDistance = 3.4f;
-    static readonly Vector3 GunCentre = new(0f, 0.35f, 0f);
+    const float PartDistance = 4.1f;
+    static readonly Vector3 GunCentre = new(0f, 0.22f, 0f);
 
     public static void Build(UiController ui, GameController ledger, int gunCount)
     {
@@ -39,6 +40,8 @@ public static class MainCameraRig
         light.Intensity = 1.1f;
         light.Ambient = new Color(0.42f, 0.47f, 0.55f);
 
+        BuildStage();
+
         var pivots = new GameObject("cam_pivots").Transform;
         for (int k = 0; k < gunCount; k++)
         {
@@ -46,12 +49,31 @@ public static class MainCameraRig
             gun.SetParent(pivots, worldPositionStays: false);
             ui.allPivotForCamGun.Add(new DataPivotForCam
             {
-                pivotButt = Anchor("butt", gun, -0.55f, PartDistance, 8f),
+                pivotButt = Anchor("butt", gun, -0.45f, PartDistance, 10f),
                 pivotBulk = Anchor("bulk", gun, 0f, PartDistance, 0f),
-                pivotBarrel = Anchor("barrel", gun, 0.55f, PartDistance, -8f),
+                pivotBarrel = Anchor("barrel", gun, 0.45f, PartDistance, -10f),
                 pivotAll = Anchor("all", gun, 0f, WholeGunDistance, 0f),
             });
         }
+    }
+
+    // A lit stand under the gun and a soft blue halo behind it, so the view reads as a workshop
+    // even before the first part is built.
+    static void BuildStage()
+    {
+        var stand = new GameObject("gun_stand");
+        stand.Transform.Position = GunCentre + new Vector3(0f, -0.8f, 0.3f);
+        stand.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(1.45f, 0.12f, 48), new Material("gun_stand") { Color = MainWidgets.NavyRaised });
+        var rim = new GameObject("gun_stand_rim");
+        rim.Transform.Position = GunCentre + new Vector3(0f, -0.85f, 0.3f);
+        rim.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(1.55f, 0.06f, 48), new Material("gun_stand_rim", MaterialKind.Unlit) { Color = MainWidgets.Blue });
+
+        var halo = new GameObject("gun_halo");
+        halo.Transform.Position = GunCentre + new Vector3(0f, 0.1f, 2.5f);
+        halo.Transform.Rotation = Quaternion.Identity;
+        var glow = halo.AddComponent<SpriteRenderer>().Set(MainIcons.Get("glow", 256), new Vector2(9f, 9f));
+        glow.Color = MainWidgets.Blue.WithAlpha(0.55f);
+        glow.Blend = BlendMode.Additive;
     }
 
     static Vector3 Place(float x, float distance) => new(GunCentre.X + x, GunCentre.Y - ViewDrop * distance, GunCentre.Z - distance);

@@ -12,6 +12,10 @@ namespace Gunforge.Game.Scenes;
 /// </summary>
 public static class MainPartList
 {
+    // The three upgrades every gun shares head the upgrade list, in this order.
+    static readonly (typeUpgrade type, string icon)[] GlobalUpgrades =
+        [(typeUpgrade.offlineCells, "bolt"), (typeUpgrade.offlineTime, "clock"), (typeUpgrade.tapOnCell, "bullet")];
+
     public static void Build(Transform canvas, UiController ui, Transform middlePanel)
     {
         float top = MainTopBar.Height + MainGunView.Height;
@@ -42,11 +46,17 @@ public static class MainPartList
         ui.scrollRectMiddlePanel = scroll;
         ui.contentPanelUpgrade = content;
 
-        foreach (var type in new[] { typeUpgrade.offlineCells, typeUpgrade.offlineTime, typeUpgrade.tapOnCell })
+        foreach (var (type, icon) in GlobalUpgrades)
         {
             var button = EngineObject.Instantiate(UpgradeButtonTemplate.Create(), content);
             button.curTypeUpgrade = type;
             button.Transform.LocalScale = Vector3.One;
+            if (button.ico != null)
+            {
+                button.ico.Sprite = MainIcons.Get(icon);
+                button.ico.Color = Engine.Maths.Color.White;
+                button.ico.PreserveAspect = true;
+            }
             ui.allUiUpgradeContainer.Add(button);
         }
     }

@@ -11,9 +11,6 @@ namespace Gunforge.Game.Scenes;
 /// <summary>The window that offers a locked gun for money or for gems.</summary>
 public static class MainUnlockWindow
 {
-    static readonly string[] IconNames =
-        ["m1911", "ak47_ico", "rpg_ico", "m249_ico", "m134_ico", "track_point_ico", "sfg_101", "sfg_102", "gravity_gun", "nuclear_bomb", "spas_12_icon"];
-
     public static UnlockWindow Build(Transform windows, IReadOnlyList<Sprite?> gunIcons)
     {
         var window = W.Window("unlock_window", windows, 900f, 1100f, "UNLOCK GUN");
@@ -29,7 +26,8 @@ public static class MainUnlockWindow
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         unlock.icon = icon;
-        for (int i = 0; i < IconNames.Length; i++) unlock.gunIcons[IconNames[i]] = i < gunIcons.Count ? gunIcons[i] : MainIcons.Get("gun");
+        for (int index = 0; index < GunUnlockOffers.Count; index++)
+            unlock.gunIcons[GunUnlockOffers.ForNumber(index - 1).Icon] = (index < gunIcons.Count ? gunIcons[index] : null) ?? MainIcons.Get("gun", 256);
 
         unlock.nameGun = W.Label(W.Rect("unlock_gun_name", window).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -610f).Sized(-80f, 90f),
             "", 64f, Color.White, bold: true);

@@ -21,7 +21,7 @@ public class GameControllerTests
         Assert.Equal(3600f, UiController.maxTimeOffline);
         Assert.Equal(10, UiController.curGear);
         Assert.Equal(100f, UiController.cellProduction);
-        for (var number = -1; number <= 9; number++) Assert.Equal(0, Prefs.GetInt(EconomyKeys.Gun(number)));
+        for (var number = -1; number <= 9; number++) Assert.Equal(0, Prefs.GetInt("Gun_" + number));
     }
 
     [Fact]
@@ -205,7 +205,9 @@ public class GameControllerTests
         Assert.False(canvas.ActiveSelf);
         economy.Host.Advance(0.2f);
         Assert.True(canvas.ActiveSelf);
-        economy.Host.Advance(12f);
+        economy.Host.Advance(1.1f);
+        Assert.Equal(1f, canvas.Transform.GetChild(0).LocalScale.X, 3);
+        economy.Host.Advance(11f);
         Assert.False(canvas.ActiveSelf);
     }
 

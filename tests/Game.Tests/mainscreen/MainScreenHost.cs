@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Testing;
+using Engine.UI;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Scenes;
 
@@ -45,6 +46,15 @@ sealed class MainScreenHost : IDisposable
     public List<UiPartyContainer> Rows(int gunIndex) => UiController.allUiPartyContainers[gunIndex];
 
     public void Tap(string name) => Host.Tap(name);
+
+    /// <summary>Holds the pointer on a widget that shares its name with others (each row has its own purchase button).</summary>
+    public void Hold(Component widget, float seconds)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rect = (RectTransform)widget.Transform;
+        var quad = ScreenQuad.Of(rect, widget.GetComponentInParent<Canvas>()!.RootCanvas);
+        Host.HoldScreen(quad.LocalToScreen(quad.Local.Center), seconds);
+    }
 
     public void Dispose()
     {

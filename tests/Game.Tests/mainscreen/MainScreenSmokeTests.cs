@@ -1,4 +1,7 @@
+using Engine;
 using Engine.Testing;
+using Engine.UI;
+using Gunforge.Game.Scenes;
 
 namespace Gunforge.Game.Tests.MainScreen;
 
@@ -11,5 +14,25 @@ public class MainScreenSmokeTests
         main.Host.Advance(3f);
         Assert.Empty(main.Errors);
         Assert.True(main.Host.IsShown("add_money_button"));
+    }
+
+    [Fact]
+    public void Taps_still_reach_the_main_screen_after_the_scene_that_loaded_it_is_gone()
+    {
+        using var host = TestHost.Create(s =>
+        {
+            s.Register("Boot", _ => new GameObject("EventSystem").AddComponent<EventSystem>());
+            s.Register("Main", MainSceneBuilder.Build);
+        }, contentFolders: [Path.Combine(AppContext.BaseDirectory, "content")]);
+        host.Start();
+        Engine.Scenes.LoadAsync("Main", LoadMode.Additive);
+        host.Step(2);
+        Engine.Scenes.UnloadAsync("Boot");
+        host.Advance(2f);
+
+        host.Tap("choise_gun_button");
+        host.Advance(0.5f);
+
+        Assert.True(host.IsShown("choise_gun_panel"));
     }
 }

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Gunforge.Game.Content;
+using Gunforge.Game.Economy;
+
+namespace Gunforge.Bench;
+
+/// <summary>A headless app whose "Main" scene holds the economy of the eleven guns and the tap upgrade.</summary>
+public static class EconomyBenchScene
+{
+    static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static TestHost Start(float frameStep)
+    {
+        var host = TestHost.Create(s => s.Register("Main", _ => Add()), contentFolders: [ContentFolder]);
+        host.FrameStep = frameStep;
+        host.Start();
+        host.Step();
+        return host;
+    }
+
+    static void Add()
+    {
+        var main = EconomySceneParts.Add(GunCatalog.Load());
+        var ui = main.GetComponent<UiController>()!;
+        var tap = EngineObject.Instantiate(UpgradeButtonTemplate.Create(), ui.middlePanel);
+        tap.curTypeUpgrade = typeUpgrade.tapOnCell;
+        tap.Transform.LocalScale = Vector3.One;
+        ui.allUiUpgradeContainer.Add(tap);
+    }
+
+    public static UiController Ui => UiController.Instance!;
+
+    public static UiUpgradeContainer TapUpgrade => Ui.allUiUpgradeContainer.First(b => b.curTypeUpgrade == typeUpgrade.tapOnCell);
+
+    /// <summary>The selected gun's rows.</summary>
+    public static List<UiPartyContainer> SelectedRows => UiController.allUiPartyContainers[UiController.GetIdSelectedGun()];
+}

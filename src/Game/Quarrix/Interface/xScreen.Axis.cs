@@ -1,0 +1,6 @@
+namespace Quarrix.Interface;
+
+public static partial class xScreen
+{
+    public enum Axis { X, Y }
+}

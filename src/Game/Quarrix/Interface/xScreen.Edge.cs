@@ -1,0 +1,6 @@
+namespace Quarrix.Interface;
+
+public static partial class xScreen
+{
+    public enum Edge { LeftOrTop, RightOrBottom }
+}
