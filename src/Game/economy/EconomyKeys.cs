@@ -21,9 +21,5 @@ public static class EconomyKeys
     /// <summary>Global upgrade key: "Upgrade" followed directly by the type name.</summary>
     public static string GlobalUpgrade(typeUpgrade type) => "Upgrade" + type;
 
-    public static string Gun(int gunNumber) => "Gun_" + Text(gunNumber);
-
-    public static string Designed(int gunNumber) => "designed_" + Text(gunNumber);
-
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

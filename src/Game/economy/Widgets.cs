@@ -14,7 +14,6 @@ public static class Widgets
     public static readonly Color Track = Color.Hex("#0F1E28");
     public static readonly Color Accent = Color.Hex("#3286D6");
     public static readonly Color Affordable = Color.Hex("#00BE3C");
-    public static readonly Color Blocked = Color.Hex("#E4252B");
     public static readonly Color Idle = Color.Hex("#5B6670");
     public static readonly Color Gold = Color.Hex("#F5C542");
     public static readonly Color Gem = Color.Hex("#35D0E6");

@@ -21,7 +21,7 @@ public class GameControllerTests
         Assert.Equal(3600f, UiController.maxTimeOffline);
         Assert.Equal(10, UiController.curGear);
         Assert.Equal(100f, UiController.cellProduction);
-        for (var number = -1; number <= 9; number++) Assert.Equal(0, Prefs.GetInt(EconomyKeys.Gun(number)));
+        for (var number = -1; number <= 9; number++) Assert.Equal(0, Prefs.GetInt("Gun_" + number));
     }
 
     [Fact]
