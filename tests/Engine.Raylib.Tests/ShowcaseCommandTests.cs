@@ -34,9 +34,9 @@ public sealed class ShowcaseCommandTests(ITestOutputHelper output)
             // Where things are comes from the same scene built headless at the window's size.
             using var host = TestHost.Create(ShowcaseScene.Register, screenWidth: 540, screenHeight: 960).Start();
             var places = ShowcasePlaces.Of(host);
-            ShowcasePlaces.AssertNear(P.Panel, Pixel(image, places.TopBarGap));
-            ShowcasePlaces.AssertNear(P.Green, Pixel(image, places.BuildButtonEdge));
-            ShowcasePlaces.AssertNear(P.Navy, Pixel(image, places.ClearStrip.Center));
+            PixelAssert.Near(P.Panel, Pixel(image, places.TopBarGap));
+            PixelAssert.Near(P.Green, Pixel(image, places.BuildButtonEdge));
+            PixelAssert.Near(P.Navy, Pixel(image, places.ClearStrip.Center));
         }
         finally
         {

@@ -45,9 +45,4 @@ sealed record ShowcasePlaces(Vector2 TopBarGap, Vector2 BuildButtonEdge, Rect Gu
 
     /// <summary>The receiver's lit blue; the faint light-blue motes are greyer and stay out.</summary>
     public static bool IsGunBlue(Color c) => c.B > 0.55f && c.R < 0.4f && c.G > 0.3f && c.B - c.R > 0.45f;
-
-    public static bool IsNear(Color expected, Color actual, float tolerance = 0.035f) =>
-        MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance;
-
-    public static void AssertNear(Color expected, Color actual) => Assert.True(IsNear(expected, actual), $"expected {expected}, got {actual}");
 }

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Maths;
-using Engine.Scene3D;
 using Engine.Testing;
-using Engine.UI;
 using Gunforge.Showcase;
 using Xunit.Abstractions;
 using P = Engine.Raylib.Showcase.ShowcasePalette;
@@ -26,15 +23,15 @@ public sealed class ShowcaseSceneWindowTests(ITestOutputHelper output) : IDispos
 
         Assert.Equal(new Rect(0, 0, 540, 960), shot.View);
         var places = ShowcasePlaces.Of(host);
-        ShowcasePlaces.AssertNear(P.Panel, shot.ViewPixel(places.TopBarGap));
-        ShowcasePlaces.AssertNear(P.Green, shot.ViewPixel(places.BuildButtonEdge));
-        ShowcasePlaces.AssertNear(P.Blue, shot.ViewPixel(places.TabEdge("TabParts")));
-        ShowcasePlaces.AssertNear(P.Panel, shot.ViewPixel(places.TabEdge("TabSkins")));
+        PixelAssert.Near(P.Panel, shot.ViewPixel(places.TopBarGap));
+        PixelAssert.Near(P.Green, shot.ViewPixel(places.BuildButtonEdge));
+        PixelAssert.Near(P.Blue, shot.ViewPixel(places.TabEdge("TabParts")));
+        PixelAssert.Near(P.Panel, shot.ViewPixel(places.TabEdge("TabSkins")));
 
         var gun = shot.CountPixels(places.GunArea, ShowcasePlaces.IsGunBlue);
         output.WriteLine($"gun pixels: {gun}");
         Assert.True(gun > 4000, $"only {gun} gun pixels");
-        var clear = shot.CountPixels(places.ClearStrip, c => ShowcasePlaces.IsNear(P.Navy, c));
+        var clear = shot.CountPixels(places.ClearStrip, c => PixelAssert.IsNear(P.Navy, c));
         Assert.True(clear > places.ClearStrip.Width * places.ClearStrip.Height * 0.9f, $"only {clear} pixels of the camera's clear colour");
     }
 
@@ -50,7 +47,7 @@ public sealed class ShowcaseSceneWindowTests(ITestOutputHelper output) : IDispos
         output.WriteLine($"gun pixels: {gun}");
         Assert.True(gun < 100, $"{gun} gun pixels left");
         var side = shot.ViewPixel(places.PedestalSide);
-        Assert.False(ShowcasePlaces.IsNear(P.Navy, side), $"pedestal pixel {side} looks like the background");
+        Assert.False(PixelAssert.IsNear(P.Navy, side), $"pedestal pixel {side} looks like the background");
     }
 
     [Fact]

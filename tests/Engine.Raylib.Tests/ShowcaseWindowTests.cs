@@ -38,10 +38,6 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
 
     static Color At(Run run, Vector2 viewPoint) => run.Frame.GetPixel((int)(run.View.X + viewPoint.X), (int)(run.View.Y + viewPoint.Y));
 
-    static void AssertNear(Color expected, Color actual, float tolerance = 0.03f) =>
-        Assert.True(MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance && MathF.Abs(expected.B - actual.B) <= tolerance,
-            $"expected {expected}, got {actual}");
-
     /// <summary>Pixels of the lit blue body inside the body's projected bounds.</summary>
     static int BodyPixels(Run run)
     {
@@ -80,10 +76,10 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
             Assert.Equal(new Rect(0, 0, 540, 960), run.View);
 
             // UI pass: the blue plus button of the top bar, beside its white cross.
-            AssertNear(ShowcasePalette.Blue, At(run, new Vector2(466, 44)));
-            AssertNear(Color.White, At(run, new Vector2(478, 56)));
+            PixelAssert.Near(ShowcasePalette.Blue, At(run, new Vector2(466, 44)), 0.03f);
+            PixelAssert.Near(Color.White, At(run, new Vector2(478, 56)), 0.03f);
             // 3D pass: the camera's clear colour where nothing is drawn, the lit pedestal and the whole body.
-            AssertNear(ShowcasePalette.Navy, At(run, new Vector2(3, 3)));
+            PixelAssert.Near(ShowcasePalette.Navy, At(run, new Vector2(3, 3)), 0.03f);
             var pedestal = RenderShowcase.Camera.WorldToScreen(ShowcasePiece.Base + new Vector3(-1f, -0.2f, -0.75f), run.View.Size);
             var side = At(run, new Vector2(pedestal.X, pedestal.Y));
             Assert.True(MathF.Abs(side.B - ShowcasePalette.Navy.B) > 0.05f || MathF.Abs(side.G - ShowcasePalette.Navy.G) > 0.05f, $"pedestal pixel {side} looks like the background");
@@ -125,10 +121,10 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
 
         Assert.Equal(0f, run.Showcase.DissolveAmount);
         Assert.Equal(new Rect(130, 0, 540, 960), run.View);
-        AssertNear(Color.Black, run.Frame.GetPixel(5, 500));
-        AssertNear(Color.Black, run.Frame.GetPixel(795, 20));
-        AssertNear(ShowcasePalette.Navy, At(run, new Vector2(3, 3)));
-        AssertNear(ShowcasePalette.Blue, At(run, new Vector2(466, 44)));
+        PixelAssert.Near(Color.Black, run.Frame.GetPixel(5, 500), 0.03f);
+        PixelAssert.Near(Color.Black, run.Frame.GetPixel(795, 20), 0.03f);
+        PixelAssert.Near(ShowcasePalette.Navy, At(run, new Vector2(3, 3)), 0.03f);
+        PixelAssert.Near(ShowcasePalette.Blue, At(run, new Vector2(466, 44)), 0.03f);
         var body = BodyPixels(run);
         output.WriteLine($"body pixels: {body}");
         Assert.True(body < 150, $"{body} body pixels left");

@@ -38,13 +38,15 @@ public sealed class WebRequest : AsyncOperation, IDisposable
         var app = App.Current;
         var reporter = new Progress<float>(p => Volatile.Write(ref progress, p));
         var task = app.WebTransport.GetAsync(Url, headers, TimeSpan.FromSeconds(TimeoutSeconds), reporter, cancel.Token);
-        task.ContinueWith(t =>
-        {
-            var response = t.IsCompletedSuccessfully ? t.Result : new WebResponse(0, [], t.Exception?.GetBaseException().Message ?? "cancelled");
-            app.MainThread.Post(() => Complete(response));
-        }, TaskScheduler.Default);
+        // An answer already there (a cache, a test transport) completes on the next frame without a
+        // trip through the thread pool, so it arrives at a predictable frame.
+        if (task.IsCompleted) app.MainThread.Post(() => Complete(ResponseOf(task)));
+        else task.ContinueWith(t => app.MainThread.Post(() => Complete(ResponseOf(t))), TaskScheduler.Default);
         return this;
     }
+
+    static WebResponse ResponseOf(Task<WebResponse> t) =>
+        t.IsCompletedSuccessfully ? t.Result : new WebResponse(0, [], t.Exception?.GetBaseException().Message ?? "cancelled");
 
     void Complete(WebResponse r)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Maths;
 using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -22,6 +23,10 @@ public sealed class UnlockWindow : Behaviour
     public Sprite? unlockBt_lock;
     public Sprite? unlockBt_unlock;
     public GameObject? btUnlock;
+    /// <summary>The money button's face: green while the money covers the price, red while it does not.</summary>
+    public Image? btUnlockFace;
+    public Color affordableColor = Color.Hex("#00BE3C");
+    public Color blockedColor = Color.Hex("#E4252B");
     public GameObject? btUnlockWithGems;
     public Image? bgIcoImage;
     public Image? bgIcoImage_prem;
@@ -70,6 +75,7 @@ public sealed class UnlockWindow : Behaviour
         if (unlockBt != null) unlockBt.Sprite = _costGems > GameController.curGems ? unlockBt_lock : unlockBt_unlock;
         icon?.SetNativeSize();
         if (cost != null) cost.Content = UiController.FormattingNum(_cost);
+        if (btUnlockFace != null) btUnlockFace.Color = _cost < GameController.curMoney ? affordableColor : blockedColor;
         if (costGems != null) costGems.Content = DecimalText.Of(_costGems);
     }
 

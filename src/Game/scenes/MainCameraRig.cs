@@ -40,7 +40,7 @@ public static class MainCameraRig
         light.Intensity = 1.1f;
         light.Ambient = new Color(0.42f, 0.47f, 0.55f);
 
-        BuildStage();
+        BuildHalo();
 
         var pivots = new GameObject("cam_pivots").Transform;
         for (int k = 0; k < gunCount; k++)
@@ -57,20 +57,11 @@ public static class MainCameraRig
         }
     }
 
-    // A lit stand under the gun and a soft blue halo behind it, so the view reads as a workshop
-    // even before the first part is built.
-    static void BuildStage()
+    // A soft blue halo behind the gun, so the view reads as a lit workshop even before the first part is built.
+    static void BuildHalo()
     {
-        var stand = new GameObject("gun_stand");
-        stand.Transform.Position = GunCentre + new Vector3(0f, -0.8f, 0.3f);
-        stand.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(1.45f, 0.12f, 48), new Material("gun_stand") { Color = MainWidgets.NavyRaised });
-        var rim = new GameObject("gun_stand_rim");
-        rim.Transform.Position = GunCentre + new Vector3(0f, -0.85f, 0.3f);
-        rim.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(1.55f, 0.06f, 48), new Material("gun_stand_rim", MaterialKind.Unlit) { Color = MainWidgets.Blue });
-
         var halo = new GameObject("gun_halo");
         halo.Transform.Position = GunCentre + new Vector3(0f, 0.1f, 2.5f);
-        halo.Transform.Rotation = Quaternion.Identity;
         var glow = halo.AddComponent<SpriteRenderer>().Set(MainIcons.Get("glow", 256), new Vector2(9f, 9f));
         glow.Color = MainWidgets.Blue.WithAlpha(0.55f);
         glow.Blend = BlendMode.Additive;

@@ -28,7 +28,7 @@ public static class MainSceneBuilder
         var main = EconomySceneParts.Add(catalog);
         var ui = main.GetComponent<UiController>()!;
         var ledger = main.GetComponent<GameController>()!;
-        var gunIcons = ledger.allGuns.Select(g => g.GetComponent<GunPartyPrefab>()?.iconGun).ToList();
+        var gunIcons = GunIcons(ledger, catalog);
 
         MainCameraRig.Build(ui, ledger, ledger.allGuns.Count);
         FillCategoryIcons(ui, ledger.allGuns.Count);
@@ -53,6 +53,19 @@ public static class MainSceneBuilder
         MainOfflineWindow.Build(windows, ui);
         MainPrestigeWindows.Build(windows, ui);
         MainNoInternetWindow.Build(windows, main);
+    }
+
+    // A model without an icon of its own gets one drawn from its meshes.
+    static List<Sprite?> GunIcons(GameController ledger, GunCatalog catalog)
+    {
+        var icons = new List<Sprite?>();
+        for (int k = 0; k < ledger.allGuns.Count; k++)
+        {
+            var gun = ledger.allGuns[k].GetComponent<GunPartyPrefab>();
+            if (gun != null && gun.iconGun == null && k < catalog.guns.Count) gun.iconGun = MainGunIconRenderer.Render(catalog.guns[k]);
+            icons.Add(gun?.iconGun);
+        }
+        return icons;
     }
 
     static void FillCategoryIcons(UiController ui, int gunCount)

@@ -34,6 +34,7 @@ public static class MainUnlockWindow
 
         var money = W.Rect("bt_unlock", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 210f).Sized(700f, 130f);
         W.Button(money, W.Green, 36f, W.SmallShadow).OnClick.Bind(unlock, static u => u.BuyGun());
+        unlock.btUnlockFace = money.GameObject.GetComponent<Image>();
         W.Icon("coin", money, "coin", 86f).RectTransform.Anchor(0f, 0.5f).At(90f, 0f);
         unlock.cost = W.Label(W.Rect("cost", money).Fill(150f, 30f), "", 56f, Color.White, TextAlignment.MiddleCenter, bold: true);
         unlock.btUnlock = money.GameObject;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Maths;
 using Engine.Text;
-using Engine.UI;
 using Gunforge.Game.Scenes;
 using static Gunforge.Showcase.ShowcaseUi;
 using P = Engine.Raylib.Showcase.ShowcasePalette;

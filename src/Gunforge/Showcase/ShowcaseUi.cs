@@ -14,7 +14,7 @@ namespace Gunforge.Showcase;
 /// </summary>
 public static class ShowcaseUi
 {
-    /// <summary>Hover brightens nothing and a press darkens: tints multiply the widget's own colour.</summary>
+    /// <summary>Hover cools the colour a touch and a press darkens it: tints multiply the widget's own colour.</summary>
     public static readonly ColorBlock Tints = new(
         Color.White,
         new Color(0.92f, 0.95f, 1f),

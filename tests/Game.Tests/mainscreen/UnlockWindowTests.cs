@@ -34,6 +34,16 @@ public sealed class UnlockWindowTests : IDisposable
         Assert.Equal("30", main.Host.TextOf("cost_gems"));
     }
 
+    [Theory]
+    [InlineData(1000.0, "#E4252B")]
+    [InlineData(2000000.0, "#00BE3C")]
+    public void The_money_button_is_green_only_when_the_money_covers_the_price(double money, string color)
+    {
+        GameController.curMoney = money;
+        OpenAk47();
+        Assert.Equal(Engine.Maths.Color.Hex(color), UnlockWindow.Instance!.btUnlockFace!.Color);
+    }
+
     [Fact]
     public void Buying_a_gun_with_exactly_its_price_is_refused()
     {
