@@ -18,6 +18,8 @@ public static class PartRowTemplate
     static readonly Vector2 Centre = new(0.5f);
     static readonly Vector2 RightCentre = new(1, 0.5f);
     static readonly Vector2 LeftCentre = new(0, 0.5f);
+    // Lighter than the panel, so dark steel parts keep their outline against it.
+    static readonly Color IconSlot = Color.Hex("#3A5A72");
 
     public static UiPartyContainer Create()
     {
@@ -33,7 +35,7 @@ public static class PartRowTemplate
         panel.Shadow = new Engine.Rendering.Shadow(new Color(0, 0, 0, 0.35f), 18, new Vector2(0, 8));
 
         // The icon is the part alone on a transparent ground; the slot behind it keeps the row's square.
-        var slot = Widgets.Image(Widgets.Rect("ico_slot", t, LeftCentre, new Vector2(40, 0), new Vector2(150)), Widgets.Track, 24);
+        var slot = Widgets.Image(Widgets.Rect("ico_slot", t, LeftCentre, new Vector2(40, 0), new Vector2(150)), IconSlot, 24);
         slot.RaycastTarget = false;
         row.ico = Widgets.Image(Widgets.Fill("ico", slot.RectTransform, 6), Color.White);
         row.ico.PreserveAspect = true;
