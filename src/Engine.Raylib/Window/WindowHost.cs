@@ -159,30 +159,16 @@ public sealed class WindowHost : IDisposable
             pointer = position;
             Notify(PointerMoved, position);
         }
-        // A press and release inside one frame (a quick tap on a touchpad) still reports the press,
-        // so the engine sees the button down for a frame instead of missing the click.
         for (var b = 0; b < MouseButtons; b++)
         {
-            var button = (MouseButton)b;
-            if (Rl.IsMouseButtonPressed(button) && !buttons[b])
-            {
-                buttons[b] = true;
-                Notify(ButtonChanged, b, true);
-            }
-            var down = (bool)Rl.IsMouseButtonDown(button);
+            var down = (bool)Rl.IsMouseButtonDown((MouseButton)b);
             if (down == buttons[b]) continue;
             buttons[b] = down;
             Notify(ButtonChanged, b, down);
         }
         for (var i = 0; i < keys.Length; i++)
         {
-            var native = KeyMap.Pairs[i].Native;
-            if (Rl.IsKeyPressed(native) && !keys[i])
-            {
-                keys[i] = true;
-                Notify(KeyChanged, KeyMap.Pairs[i].Key, true);
-            }
-            var down = (bool)Rl.IsKeyDown(native);
+            var down = (bool)Rl.IsKeyDown(KeyMap.Pairs[i].Native);
             if (down == keys[i]) continue;
             keys[i] = down;
             Notify(KeyChanged, KeyMap.Pairs[i].Key, down);
