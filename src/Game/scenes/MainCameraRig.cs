@@ -16,8 +16,8 @@ public static class MainCameraRig
     // The gun sits in the upper part of the screen, so the camera looks level from below it:
     // a drop of this fraction of the distance raises the gun 0.44 of the half-height, into the gun view.
     const float ViewDrop = 0.252f;
-    const float WholeGunDistance = 4.9f;
-    const float PartDistance = 4.1f;
+    const float WholeGunDistance = 5.8f;
+    const float PartDistance = 5.0f;
     static readonly Vector3 GunCentre = new(0f, 0.22f, 0f);
 
     public static void Build(UiController ui, GameController ledger, int gunCount)
@@ -43,15 +43,16 @@ public static class MainCameraRig
         BuildHalo();
 
         var pivots = new GameObject("cam_pivots").Transform;
+        // The part views stand off to one side and look back across the gun at their end of it.
         for (int k = 0; k < gunCount; k++)
         {
             var gun = new GameObject("cam_pivots_" + k).Transform;
             gun.SetParent(pivots, worldPositionStays: false);
             ui.allPivotForCamGun.Add(new DataPivotForCam
             {
-                pivotButt = Anchor("butt", gun, -0.45f, PartDistance, 10f),
+                pivotButt = Anchor("butt", gun, -0.9f, PartDistance, 6f),
                 pivotBulk = Anchor("bulk", gun, 0f, PartDistance, 0f),
-                pivotBarrel = Anchor("barrel", gun, 0.45f, PartDistance, -10f),
+                pivotBarrel = Anchor("barrel", gun, 0.9f, PartDistance, -6f),
                 pivotAll = Anchor("all", gun, 0f, WholeGunDistance, 0f),
             });
         }

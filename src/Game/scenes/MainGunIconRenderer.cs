@@ -6,8 +6,9 @@ using Gunforge.Game.Content;
 namespace Gunforge.Game.Scenes;
 
 /// <summary>
-/// Draws a gun's icon from the very meshes its model is made of, seen from the side: each piece in
-/// its own colour, lit from the upper left, nearest faces on top. Icons and models therefore match.
+/// Draws a gun's pictures from the very meshes its model is made of, seen from the side: the icon,
+/// each piece in its own colour, lit from the upper left, nearest faces on top; and the blueprint,
+/// its outline in blue. Pictures and models therefore match.
 /// </summary>
 public static class MainGunIconRenderer
 {
@@ -17,19 +18,19 @@ public static class MainGunIconRenderer
     static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, 0.7f, -0.6f));
 
     // The catalogue does not change while the program runs, so each gun is drawn once.
-    static readonly Dictionary<string, Sprite> drawn = new();
+    static readonly Dictionary<string, MainGunPicture> drawn = new();
     static readonly object drawLock = new();
 
-    public static Sprite Render(GunRecord gun)
+    public static MainGunPicture Render(GunRecord gun)
     {
         lock (drawLock)
         {
-            if (!drawn.TryGetValue(gun.nameGun, out var sprite)) drawn[gun.nameGun] = sprite = Draw(gun);
-            return sprite;
+            if (!drawn.TryGetValue(gun.nameGun, out var picture)) drawn[gun.nameGun] = picture = Draw(gun);
+            return picture;
         }
     }
 
-    static Sprite Draw(GunRecord gun)
+    static MainGunPicture Draw(GunRecord gun)
     {
         var pieces = gun.parts.Select(p => (mesh: GunModelBuilder.PieceMesh(p), color: Color.TryParseHex(p.color, out var c) ? c : Color.Gray)).ToList();
         var min = new Vector2(float.MaxValue);
@@ -50,8 +51,15 @@ public static class MainGunIconRenderer
         foreach (var (mesh, tint) in pieces)
             for (int t = 0; t < mesh.Indices.Length; t += 3)
                 Triangle(mesh, t, tint, scale, offset, color, depth);
-        return ToSprite(gun.nameGun, color);
+        return new MainGunPicture(
+            ToSprite("icon " + gun.nameGun, color, static c => new Color(c.X, c.Y, c.Z, 1f), new Color(0.85f, 0.92f, 1f, 0.85f)),
+            ToSprite("blueprint " + gun.nameGun, color, static _ => BlueprintFill, BlueprintLine),
+            new Vector2(Width, Height) / scale,
+            min + size / 2f);
     }
+
+    static readonly Color BlueprintFill = new(0.2f, 0.53f, 0.84f, 0.22f);
+    static readonly Color BlueprintLine = new(0.55f, 0.8f, 1f, 0.9f);
 
     static void Triangle(Mesh mesh, int t, Color tint, float scale, Vector2 offset, Vector4[] color, float[] depth)
     {
@@ -86,16 +94,16 @@ public static class MainGunIconRenderer
 
     static float Edge(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
-    // A thin light outline around the silhouette keeps dark guns readable on the dark cards.
-    static Sprite ToSprite(string name, Vector4[] color)
+    // A thin line around the silhouette keeps dark guns readable on the dark cards.
+    static Sprite ToSprite(string name, Vector4[] color, Func<Vector4, Color> inside, Color outline)
     {
-        var texture = new Texture("icon " + name, Width, Height);
+        var texture = new Texture(name, Width, Height);
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 var c = color[y * Width + x];
-                if (c.W > 0f) texture.SetPixel(x, y, new Color(c.X, c.Y, c.Z, 1f));
-                else if (NextToShape(color, x, y)) texture.SetPixel(x, y, new Color(0.85f, 0.92f, 1f, 0.85f));
+                if (c.W > 0f) texture.SetPixel(x, y, inside(c));
+                else if (NextToShape(color, x, y)) texture.SetPixel(x, y, outline);
             }
         texture.MarkChanged();
         return new Sprite(name, texture);

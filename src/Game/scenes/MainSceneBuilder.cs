@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.Scene3D;
 using Engine.UI;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
@@ -55,17 +56,32 @@ public static class MainSceneBuilder
         MainNoInternetWindow.Build(windows, main);
     }
 
-    // A model without an icon of its own gets one drawn from its meshes.
+    // A model without an icon of its own gets one drawn from its meshes, and every model a
+    // blueprint card behind it, so the parts still to build show where they will go.
     static List<Sprite?> GunIcons(GameController ledger, GunCatalog catalog)
     {
         var icons = new List<Sprite?>();
         for (int k = 0; k < ledger.allGuns.Count; k++)
         {
             var gun = ledger.allGuns[k].GetComponent<GunPartyPrefab>();
-            if (gun != null && gun.iconGun == null && k < catalog.guns.Count) gun.iconGun = MainGunIconRenderer.Render(catalog.guns[k]);
+            if (gun != null && k < catalog.guns.Count)
+            {
+                var picture = MainGunIconRenderer.Render(catalog.guns[k]);
+                gun.iconGun ??= picture.Icon;
+                AddBlueprint(gun.GameObject, picture);
+            }
             icons.Add(gun?.iconGun);
         }
         return icons;
+    }
+
+    static void AddBlueprint(GameObject gun, MainGunPicture picture)
+    {
+        var card = GameObject.CreateTemplate("blueprint");
+        card.Transform.SetParent(gun.Transform, worldPositionStays: false);
+        card.Transform.LocalPosition = new System.Numerics.Vector3(picture.WorldCentre, 0.35f);
+        var sprite = card.AddComponent<SpriteRenderer>().Set(picture.Blueprint, picture.WorldSize);
+        sprite.Blend = BlendMode.Alpha;
     }
 
     static void FillCategoryIcons(UiController ui, int gunCount)
