@@ -47,11 +47,12 @@ public static class PartRowTemplate
         row.fillProgrres = Widgets.Bar(bar, "fillProgrres", Widgets.Accent);
         row.progress_label = Widgets.Label(Widgets.Fill("progress_label", bar), 28, Color.White, TextAlignment.MiddleCenter);
 
-        row.upgrade_bt_active_android = SolidSprite.Of("upgrade_bt_active_android", Widgets.Affordable);
-        row.upgrade_bt_non_active_android = SolidSprite.Of("upgrade_bt_non_active_android", Widgets.Idle);
+        row.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", Widgets.Affordable);
+        row.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", Widgets.Idle);
         var buy = Widgets.Rect("upgrade_bt", t, RightCentre, new Vector2(-30, 0), new Vector2(290, 180));
         row.upgrade_bt = Widgets.Image(buy, Color.White, 30);
         row.upgrade_bt.Sprite = row.upgrade_bt_non_active_android;
+        row.upgrade_bt.Type = Engine.UI.ImageType.Sliced;
         var press = buy.GameObject.AddComponent<PointerPressEvents>();
         press.OnDown.Bind(row, static (r, state) => r.SetStateHold(state), true);
         press.OnUp.Bind(row, static (r, state) => r.SetStateHold(state), false);

@@ -37,11 +37,12 @@ public static class UpgradeButtonTemplate
         button.percentLvl_label = Widgets.Label(Widgets.Fill("percentLvl_label", level), 24, Color.White, TextAlignment.MiddleCenter);
         level.GameObject.SetActive(false);
 
-        button.upgrade_bt_active_android = SolidSprite.Of("upgrade_bt_active_android", Widgets.Affordable);
-        button.upgrade_bt_non_active_android = SolidSprite.Of("upgrade_bt_non_active_android", Widgets.Idle);
+        button.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", Widgets.Affordable);
+        button.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", Widgets.Idle);
         var buy = Widgets.Rect("upgradeBt", t, RightCentre, new Vector2(-30, 0), new Vector2(260, 150));
         button.upgradeBt = Widgets.Image(buy, Color.White, 30);
         button.upgradeBt.Sprite = button.upgrade_bt_non_active_android;
+        button.upgradeBt.Type = Engine.UI.ImageType.Sliced;
         var press = buy.GameObject.AddComponent<PointerPressEvents>();
         press.OnDown.Bind(button, static (b, state) => b.SetStateHold(state), true);
         press.OnUp.Bind(button, static (b, state) => b.SetStateHold(state), false);
