@@ -1,10 +1,9 @@
 using Engine;
-using Engine.Maths;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Content;
 
-/// <summary>Builds one inactive gun template per catalogue gun: its part records and its model pieces.</summary>
+/// <summary>Builds one inactive gun template per catalogue gun: its part records, its model pieces and the icons drawn from them.</summary>
 public static class GunTemplates
 {
     public static List<GameObject> Create(GunCatalog catalog)
@@ -29,11 +28,13 @@ public static class GunTemplates
                 curTypeParty = part.curTypeParty,
                 countSteps = part.countSteps,
                 stepProgres = part.stepProgres,
-                // Until icons are rendered from the models, a part's icon is a swatch of its colour.
-                iconParty = SolidSprite.Of(part.keyForTranslate, Color.TryParseHex(part.color, out var c) ? c : Color.Gray),
             });
         }
         GunModelBuilder.AddPieces(template, gun, prefab.gunAll_3D_Party);
+        var icons = GunIconCache.For(gun, template, prefab.gunAll_3D_Party);
+        prefab.iconGun = icons.Gun;
+        template.AddComponent<GunLockedIcon>().icon = icons.Locked;
+        for (var i = 0; i < prefab.gunAll_3D_Party.Count; i++) prefab.gunAll_3D_Party[i].iconParty = icons.Parts[i];
         return template;
     }
 }

@@ -18,6 +18,8 @@ public static class PartRowTemplate
     static readonly Vector2 Centre = new(0.5f);
     static readonly Vector2 RightCentre = new(1, 0.5f);
     static readonly Vector2 LeftCentre = new(0, 0.5f);
+    // Lighter than the panel, so dark steel parts keep their outline against it.
+    static readonly Color IconSlot = Color.Hex("#3A5A72");
 
     public static UiPartyContainer Create()
     {
@@ -32,7 +34,11 @@ public static class PartRowTemplate
         var panel = Widgets.Image(Widgets.Fill("panel", t), Widgets.Panel, 28);
         panel.Shadow = new Engine.Rendering.Shadow(new Color(0, 0, 0, 0.35f), 18, new Vector2(0, 8));
 
-        row.ico = Widgets.Image(Widgets.Rect("ico", t, LeftCentre, new Vector2(40, 0), new Vector2(150)), Color.White, 24);
+        // The icon is the part alone on a transparent ground; the slot behind it keeps the row's square.
+        var slot = Widgets.Image(Widgets.Rect("ico_slot", t, LeftCentre, new Vector2(40, 0), new Vector2(150)), IconSlot, 24);
+        slot.RaycastTarget = false;
+        row.ico = Widgets.Image(Widgets.Fill("ico", slot.RectTransform, 6), Color.White);
+        row.ico.PreserveAspect = true;
         row.name_label = Widgets.Label(Widgets.Rect("name_label", t, TopLeft, new Vector2(215, -26), new Vector2(420, 56)), 42, Color.White, bold: true);
         row.cost_label = Widgets.Label(Widgets.Rect("cost_label", t, TopLeft, new Vector2(215, -88), new Vector2(420, 44)), 32, Widgets.Gold);
 

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+using Engine;
+using Engine.Rendering;
+using Engine.Rendering.Icons;
+using Gunforge.Game.Economy;
+
+namespace Gunforge.Game.Content;
+
+/// <summary>
+/// Draws a gun template's icons from its own pieces, so icons and models always match. Each part
+/// keeps the pose it has in the gun, so a part icon shows the piece as it sits on the model.
+/// </summary>
+public sealed class GunIconPainter
+{
+    public const int GunWidth = 256;
+    public const int GunHeight = 128;
+    public const int PartSide = 128;
+
+    readonly IconRenderer renderer = new();
+    readonly IconPieceCollector collector = new();
+    readonly List<IconPiece> pieces = new();
+
+    public GunIcons Paint(GameObject template, string name, IReadOnlyList<GunPartyInPrefab> parts)
+    {
+        pieces.Clear();
+        collector.Collect(template, pieces);
+        var all = CollectionsMarshal.AsSpan(pieces);
+        var gun = renderer.RenderSprite(all, GunWidth, GunHeight, name: "icon " + name);
+        var locked = renderer.RenderSprite(all, GunWidth, GunHeight, IconStyle.Locked, "locked " + name);
+        var partIcons = new List<Sprite>(parts.Count);
+        foreach (var part in parts)
+            partIcons.Add(renderer.RenderSprite(PieceOf(part, all), PartSide, PartSide, name: "icon " + part.nameParty));
+        return new GunIcons(gun, locked, partIcons);
+    }
+
+    // A part without a piece of its own gets an empty icon rather than its neighbour's.
+    static ReadOnlySpan<IconPiece> PieceOf(GunPartyInPrefab part, ReadOnlySpan<IconPiece> all)
+    {
+        var mesh = part.meshRendererParty?.Mesh;
+        for (var i = 0; i < all.Length; i++)
+            if (mesh != null && all[i].Mesh == mesh) return all.Slice(i, 1);
+        return [];
+    }
+}
