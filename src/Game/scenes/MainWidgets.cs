@@ -160,7 +160,7 @@ public static class MainWidgets
     public static RectTransform Window(string name, Transform parent, float width, float height, string title)
     {
         var window = Rect(name, parent).Anchor(0.5f, 0.5f).Sized(width, height);
-        Panel(window, NavyPanel, 44f, SoftShadow, catchesTaps: true).BorderWidth = 0f;
+        Panel(window, NavyPanel, 44f, SoftShadow, catchesTaps: true);
         var header = Rect("header", window).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).Sized(0f, 130f);
         Panel(header, Blue, 44f);
         Label("title", header, title, 54f, Color.White, bold: true);
