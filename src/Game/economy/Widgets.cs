@@ -9,14 +9,14 @@ namespace Gunforge.Game.Economy;
 /// <summary>Short forms for building the economy's widgets in code: rectangles, panels and labels.</summary>
 public static class Widgets
 {
-    public static readonly Color Navy = Color.Hex("#182F3D");
-    public static readonly Color Panel = Color.Hex("#22394A");
-    public static readonly Color Track = Color.Hex("#0F1E28");
-    public static readonly Color Accent = Color.Hex("#3286D6");
-    public static readonly Color Affordable = Color.Hex("#00BE3C");
-    public static readonly Color Idle = Color.Hex("#5B6670");
-    public static readonly Color Gold = Color.Hex("#F5C542");
-    public static readonly Color Gem = Color.Hex("#35D0E6");
+    public static readonly Color Navy = GamePalette.Navy;
+    public static readonly Color Panel = GamePalette.NavyPanel;
+    public static readonly Color Track = GamePalette.Track;
+    public static readonly Color Accent = GamePalette.Blue;
+    public static readonly Color Affordable = GamePalette.Green;
+    public static readonly Color Idle = GamePalette.Idle;
+    public static readonly Color Gold = GamePalette.Gold;
+    public static readonly Color Gem = GamePalette.Gem;
 
     /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent (0..1 each way, y up), with its pivot there too.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

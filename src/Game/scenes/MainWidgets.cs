@@ -11,18 +11,18 @@ namespace Gunforge.Game.Scenes;
 /// <summary>The main screen's look in one place: its colours and the few widget shapes every panel is made of.</summary>
 public static class MainWidgets
 {
-    public static readonly Color Navy = Color.Hex("#182F3D");
-    public static readonly Color NavyDeep = Color.Hex("#10222D");
-    public static readonly Color NavyPanel = Color.Hex("#213F52");
-    public static readonly Color NavyRaised = Color.Hex("#2B4E64");
-    public static readonly Color Blue = Color.Hex("#3286D6");
-    public static readonly Color BlueLight = Color.Hex("#5AA5EC");
-    public static readonly Color Green = Color.Hex("#00BE3C");
-    public static readonly Color Red = Color.Hex("#E4252B");
-    public static readonly Color Gold = Color.Hex("#FFC22E");
-    public static readonly Color GoldDeep = Color.Hex("#E39A12");
-    public static readonly Color Cream = Color.Hex("#EAF2F8");
-    public static readonly Color TextDim = Color.Hex("#9DB4C6");
+    public static readonly Color Navy = GamePalette.Navy;
+    public static readonly Color NavyDeep = GamePalette.NavyDeep;
+    public static readonly Color NavyPanel = GamePalette.NavyPanel;
+    public static readonly Color NavyRaised = GamePalette.NavyRaised;
+    public static readonly Color Blue = GamePalette.Blue;
+    public static readonly Color BlueLight = GamePalette.BlueLight;
+    public static readonly Color Green = GamePalette.Green;
+    public static readonly Color Red = GamePalette.Red;
+    public static readonly Color Gold = GamePalette.Gold;
+    public static readonly Color GoldDeep = GamePalette.GoldDeep;
+    public static readonly Color Cream = GamePalette.Cream;
+    public static readonly Color TextDim = GamePalette.TextDim;
     public static readonly Color Dimmer = new(0.039215688f, 0.039215688f, 0.039215688f, 0.7058824f);
 
     public static readonly Shadow SoftShadow = new(new Color(0f, 0f, 0f, 0.45f), 18f, new Vector2(0f, -6f));
