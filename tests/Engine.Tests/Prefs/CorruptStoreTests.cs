@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Text;
 using System.Text.RegularExpressions;
 using Engine.Diagnostics;

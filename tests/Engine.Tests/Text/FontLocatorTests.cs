@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Text;
 
 namespace Engine.Tests.Text;
@@ -53,7 +54,7 @@ public sealed class FontLocatorTests : IDisposable
     [Fact]
     public void A_missing_override_file_is_reported_once_and_the_system_fonts_are_used()
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var locator = FoldersOnly(Path.Combine(scratch, "nothing.ttf"));
 
         Assert.Equal("DejaVuSans.ttf", Path.GetFileName(locator.FindFace("DejaVu Sans", false)?.Path));
@@ -64,7 +65,7 @@ public sealed class FontLocatorTests : IDisposable
     [Fact]
     public void A_missing_fontconfig_falls_back_to_the_folders()
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var locator = new FontLocator(null, new Fontconfig(Path.Combine(scratch, "no-such-tool")), new FontFolders([TestFonts.Folder]));
 
         Assert.Equal("DejaVuSans.ttf", Path.GetFileName(locator.FindFace("DejaVu Sans", false)?.Path));

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Maths;
 using Engine.Text;
 
@@ -332,7 +333,7 @@ public sealed class TextLayoutTests : IDisposable
     public void A_missing_glyph_draws_a_box_and_is_logged_once_per_font()
     {
         using var fresh = TestFonts.DejaVu();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         var first = fresh.Lay("你好", TestFonts.Settings(fresh));
         var second = fresh.Lay("世界 <b>再见</b>", TestFonts.Settings(fresh));

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Prefs;
@@ -20,7 +21,7 @@ public class LocalizationControllerTests : IDisposable
         """;
 
     readonly TextsHost texts = new();
-    readonly LogCapture log = new();
+    readonly LogRecorder log = new();
 
     public void Dispose()
     {
@@ -94,7 +95,7 @@ public class LocalizationControllerTests : IDisposable
         Assert.Equal("no_such_key", LocalizationController.GetTranslate("no_such_key"));
         Assert.Equal("no_such_key", LocalizationController.GetTranslate("no_such_key"));
 
-        Assert.Single(log.Texts(LogLevel.Warning), line => line.Contains("\"no_such_key\""));
+        Assert.Single(log.At(LogLevel.Warning), line => line.Contains("\"no_such_key\""));
     }
 
     [Theory]
@@ -109,7 +110,7 @@ public class LocalizationControllerTests : IDisposable
         var controller = texts.AddController();
 
         Assert.Equal("hello", LocalizationController.GetTranslate("hello"));
-        Assert.Contains(log.Texts(LogLevel.Error), line => line.Contains(LocalizationController.resource_path));
+        Assert.Contains(log.At(LogLevel.Error), line => line.Contains(LocalizationController.resource_path));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using QEL.Localization;
 
 namespace QEL.Tests.Localization;
@@ -7,7 +8,7 @@ public class LangTextCacheTests : IDisposable
     const string Address = "https://texts.example/LanguageText/Textenglish";
 
     readonly TempFolder temp = new();
-    readonly LogCapture log = new();
+    readonly LogRecorder log = new();
 
     public void Dispose()
     {
@@ -69,7 +70,7 @@ public class LangTextCacheTests : IDisposable
         var table = cache.TryRead(Address, TextFormat.JsonSingleRoot, "English");
 
         Assert.Equal("Hello, world", table!["greeting", ""]);
-        Assert.Empty(log.Failures);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public class LangTextCacheTests : IDisposable
         Assert.Null(cache.TryRead(Address, TextFormat.JsonSingleRoot, "English"));
 
         Assert.False(File.Exists(path));
-        Assert.Contains(log.Failures, line => line.Contains("LoadableLangText: Read cache error:") && line.Contains("too large"));
+        Assert.Contains(log.Errors, line => line.Contains("LoadableLangText: Read cache error:") && line.Contains("too large"));
     }
 
     [Fact]
@@ -141,7 +142,7 @@ public class LangTextCacheTests : IDisposable
 
         cache.Write(Address, TableFixtures.Json);
 
-        Assert.Contains(log.Failures, line => line.Contains("LoadableLangText: Write cache error:"));
+        Assert.Contains(log.Errors, line => line.Contains("LoadableLangText: Write cache error:"));
         Assert.Null(cache.TryRead(Address, TextFormat.JsonSingleRoot, "English"));
     }
 

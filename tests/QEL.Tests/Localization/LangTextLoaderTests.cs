@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Collections;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;
@@ -9,7 +10,7 @@ public class LangTextLoaderTests : IDisposable
     const string Address = "https://texts.example/LanguageText/Textenglish";
 
     readonly TempFolder temp = new();
-    readonly LogCapture log = new();
+    readonly LogRecorder log = new();
     readonly FakeTextResources resources = new();
     readonly FakeTextWebSource web = new();
     readonly LoadOutcome outcome = new();
@@ -78,7 +79,7 @@ public class LangTextLoaderTests : IDisposable
         Run(Loader("LanguageText/Textenglish"));
 
         Assert.Equal([(null, false, Language.English)], outcome.Calls);
-        Assert.Contains(log.Failures, line => line.Contains("LoadableLangText: could not read resources LanguageText/Textenglish") && line.Contains("disk gone"));
+        Assert.Contains(log.Errors, line => line.Contains("LoadableLangText: could not read resources LanguageText/Textenglish") && line.Contains("disk gone"));
     }
 
     [Theory]
@@ -189,7 +190,7 @@ public class LangTextLoaderTests : IDisposable
         Run(loader);
 
         Assert.Equal([(null, false, Language.English)], outcome.Calls);
-        Assert.Contains(log.Failures, line => line.Contains("could not request " + Address + ".json"));
+        Assert.Contains(log.Errors, line => line.Contains("could not request " + Address + ".json"));
     }
 
     [Theory]
@@ -203,7 +204,7 @@ public class LangTextLoaderTests : IDisposable
         var loader = Loader("LanguageText/Textenglish", format);
         Run(loader);
 
-        Assert.Contains("QEL Localization ► LoadableLangText are not supported text format " + format, log.Failures);
+        Assert.Contains("QEL Localization ► LoadableLangText are not supported text format " + format, log.Errors);
         Assert.Equal([(null, false, Language.English)], outcome.Calls);
         Assert.Empty(resources.Reads);
     }

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;
 
@@ -5,7 +6,7 @@ namespace QEL.Tests.Localization;
 
 public class LanguageChoiceTests : IDisposable
 {
-    readonly LogCapture log = new();
+    readonly LogRecorder log = new();
     readonly FakeLanguagePreferences preferences = new();
     readonly FakeDeviceLanguage device = new();
 
@@ -98,7 +99,7 @@ public class LanguageChoiceTests : IDisposable
         device.DisplayFailure = new InvalidOperationException("no such class");
 
         Assert.Equal(Language.English, Choice(Language.English).GetOSLanguage());
-        Assert.NotEmpty(log.Failures);
+        Assert.NotEmpty(log.Errors);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Diagnostics;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;
@@ -6,7 +7,7 @@ namespace QEL.Tests.Localization;
 
 public class LanguageTextsTests : IDisposable
 {
-    readonly LogCapture log = new();
+    readonly LogRecorder log = new();
     readonly List<Language> requests = [];
 
     public void Dispose() => log.Dispose();
@@ -38,7 +39,7 @@ public class LanguageTextsTests : IDisposable
         texts.ResultLoadTextHandler(null, false, Language.German);
 
         Assert.Equal([Language.German, Language.English], requests);
-        Assert.Contains("QEL Localization ► Text file for German not found !", log.Texts(LogLevel.Warning));
+        Assert.Contains("QEL Localization ► Text file for German not found !", log.At(LogLevel.Warning));
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public class LanguageTextsTests : IDisposable
         texts.ResultLoadTextHandler(null, false, Language.English);
 
         Assert.Equal([Language.English], requests);
-        Assert.Contains("QEL Localization ► Text file for English not found !", log.Texts(LogLevel.Warning));
+        Assert.Contains("QEL Localization ► Text file for English not found !", log.At(LogLevel.Warning));
         Assert.Equal(Language.None, texts.loaded_text_lang);
     }
 
@@ -115,7 +116,7 @@ public class LanguageTextsTests : IDisposable
         Assert.Equal("Do you want to quit ?", texts.GetString("quit_dialogue", "Do you want to quit ?"));
         Assert.Equal(
             ["QEL Localization ► You try to get the string [quit_dialogue] early. Resources are still being analyzed. Everything should be ready during the transition from the initialization scene."],
-            log.Texts(LogLevel.Error));
+            log.At(LogLevel.Error));
     }
 
     [Fact]

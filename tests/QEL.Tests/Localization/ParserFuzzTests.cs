@@ -1,3 +1,4 @@
+using Engine.Testing;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;
 
@@ -11,7 +12,7 @@ public class ParserFuzzTests
     public void Damaged_tables_never_throw_and_are_never_cached()
     {
         using var temp = new TempFolder();
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var cache = new LangTextCache(temp.Path, "1.0");
         var web = new FakeTextWebSource { PollsUntilDone = 0 };
         var generator = new MalformedTableGenerator(seed: 20240601);

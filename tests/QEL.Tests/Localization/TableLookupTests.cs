@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Diagnostics;
 using QEL.Localization;
 
@@ -20,7 +21,7 @@ public class TableLookupTests
     [Fact]
     public void Missing_key_gives_the_default_quietly()
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         Assert.Equal("default", Table["HELLO", "default"]);
         Assert.Empty(log.Lines);
@@ -31,9 +32,9 @@ public class TableLookupTests
     [InlineData(null)]
     public void Missing_key_with_an_empty_default_gives_the_marker_and_an_error(string? defVal)
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         Assert.Equal("####", Table["nope", defVal!]);
-        Assert.Equal(["QEL Localization ► Text with key 'nope'  does not exist ."], log.Texts(LogLevel.Error));
+        Assert.Equal(["QEL Localization ► Text with key 'nope'  does not exist ."], log.At(LogLevel.Error));
     }
 }

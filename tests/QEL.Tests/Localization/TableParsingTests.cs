@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Diagnostics;
 using QEL.Localization;
 
@@ -21,7 +22,7 @@ public class TableParsingTests
     [MemberData(nameof(EveryLayout))]
     public void Every_layout_gives_the_same_entries_in_file_order(TextFormat format, string content)
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         Assert.True(LocalizationText.TryParse(content, format, "English", out var table));
 
@@ -118,13 +119,13 @@ public class TableParsingTests
     [MemberData(nameof(MalformedTables))]
     public void A_malformed_table_fails_with_a_line_that_says_why(TextFormat format, string content, string reason)
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         var parsed = LocalizationText.TryParse(content, format, "English", out var table);
 
         Assert.False(parsed);
         Assert.Null(table);
-        var line = Assert.Single(log.Texts(LogLevel.Warning));
+        var line = Assert.Single(log.At(LogLevel.Warning));
         Assert.StartsWith("QEL Localization ► LocalizationText: " + format + " table for English does not parse: ", line);
         Assert.Contains(reason, line);
     }
@@ -135,22 +136,22 @@ public class TableParsingTests
     [InlineData(TextFormat.Obsolete)]
     public void A_huge_table_fails_before_it_is_read(TextFormat format)
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
         var huge = new string('a', 4 * 1024 * 1024 + 1);
 
         Assert.False(LocalizationText.TryParse(huge, format, "English", out var table));
 
         Assert.Null(table);
-        Assert.Contains("over the limit", Assert.Single(log.Texts(LogLevel.Warning)));
+        Assert.Contains("over the limit", Assert.Single(log.At(LogLevel.Warning)));
     }
 
     [Fact]
     public void A_null_content_fails_like_an_empty_one()
     {
-        using var log = new LogCapture();
+        using var log = new LogRecorder();
 
         Assert.False(LocalizationText.TryParse(null, TextFormat.JsonSingleRoot, "English", out var table));
         Assert.Null(table);
-        Assert.Contains("empty", Assert.Single(log.Texts(LogLevel.Warning)));
+        Assert.Contains("empty", Assert.Single(log.At(LogLevel.Warning)));
     }
 }
