@@ -1,0 +1,23 @@
+namespace Gunforge.Bench;
+
+/// <summary>
+/// Frame rate of the game itself from a fresh save: the loading screen, then the main screen with
+/// every gun's rows built. Usage: main-scene-fps [frames]
+/// </summary>
+public sealed class MainSceneFps : IBenchCommand
+{
+    public string Name => "main-scene-fps";
+
+    public void Run(string[] args)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "gunforge-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            AppWindowFps.Measure(Name, () => GameLauncher.CreateApp(new LaunchOptions { DataDir = data }), args);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+}
