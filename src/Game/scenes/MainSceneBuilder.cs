@@ -75,11 +75,15 @@ public static class MainSceneBuilder
         return icons;
     }
 
+    // Just behind the gun's middle: far enough that built pieces stand in front of it, near enough
+    // that a camera looking from the side sees the pieces land on their outlines.
+    const float BlueprintDepth = 0.12f;
+
     static void AddBlueprint(GameObject gun, MainGunPicture picture)
     {
         var card = GameObject.CreateTemplate("blueprint");
         card.Transform.SetParent(gun.Transform, worldPositionStays: false);
-        card.Transform.LocalPosition = new System.Numerics.Vector3(picture.WorldCentre, 0.35f);
+        card.Transform.LocalPosition = new System.Numerics.Vector3(picture.WorldCentre, BlueprintDepth);
         var sprite = card.AddComponent<SpriteRenderer>().Set(picture.Blueprint, picture.WorldSize);
         sprite.Blend = BlendMode.Alpha;
     }
