@@ -51,13 +51,7 @@ public sealed class GunAdLock : Behaviour
 
     public void ShowVideo()
     {
-        var ads = AdsController.Instance;
-        if (ads != null && ads.CanWatchVideo())
-        {
-            AdsController.curAdsType = typeAdsReward.GunAdLock;
-            AdsController.ShowVideoReward();
-        }
-        else ads?.ShowNoInternetWindow();
+        AdsController.ShowVideoOrNoInternet(typeAdsReward.GunAdLock);
     }
 
     /// <summary>One watched video; a completion reported twice counts once.</summary>

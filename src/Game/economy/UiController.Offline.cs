@@ -125,13 +125,7 @@ public partial class UiController
     /// <summary>Doubles the offline reward with a rewarded video; without one, says there is no connection.</summary>
     public void GetRewardWithAds()
     {
-        var ads = AdsController.Instance;
-        if (ads != null && ads.CanWatchVideo())
-        {
-            AdsController.curAdsType = typeAdsReward.Offline_Reward;
-            AdsController.ShowVideoReward();
-        }
-        else ads?.ShowNoInternetWindow();
+        AdsController.ShowVideoOrNoInternet(typeAdsReward.Offline_Reward);
     }
 
     /// <summary>Collects the offline reward times <paramref name="a"/> for five gems.</summary>

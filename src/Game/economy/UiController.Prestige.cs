@@ -97,13 +97,7 @@ public partial class UiController
     /// <summary>Doubles the points being claimed with a rewarded video; without one, says there is no connection.</summary>
     public void GetPrestigeWithAds()
     {
-        var ads = AdsController.Instance;
-        if (ads != null && ads.CanWatchVideo())
-        {
-            AdsController.curAdsType = typeAdsReward.prestigeX2;
-            AdsController.ShowVideoReward();
-        }
-        else ads?.ShowNoInternetWindow();
+        AdsController.ShowVideoOrNoInternet(typeAdsReward.prestigeX2);
     }
 
     /// <summary>

@@ -18,6 +18,12 @@ public static class Widgets
     public static readonly Color Gold = GamePalette.Gold;
     public static readonly Color Gem = GamePalette.Gem;
 
+    // Anchor points (x, y up) the templates place their pieces by.
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 Centre = new(0.5f);
+    public static readonly Vector2 RightCentre = new(1, 0.5f);
+    public static readonly Vector2 LeftCentre = new(0, 0.5f);
+
     /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent (0..1 each way, y up), with its pivot there too.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {

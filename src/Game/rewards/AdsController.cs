@@ -58,6 +58,18 @@ public sealed class AdsController : Behaviour
     /// <summary>Shows an interstitial when one is ready; none ever is yet.</summary>
     public static void ShowInterstitial() { }
 
+    /// <summary>Plays a rewarded video paying <paramref name="kind"/>; without one ready, shows the no-internet window.</summary>
+    public static void ShowVideoOrNoInternet(typeAdsReward kind)
+    {
+        var ads = Instance;
+        if (ads != null && ads.CanWatchVideo())
+        {
+            curAdsType = kind;
+            ShowVideoReward();
+        }
+        else ads?.ShowNoInternetWindow();
+    }
+
     /// <summary>What every requester shows when no video is ready.</summary>
     public void ShowNoInternetWindow()
     {
