@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Quarrix.Numbers;
 
-public static class xShrink
+public static partial class xShrink
 {
     // From the largest row down; the last row's bound is 1000, so every value from 1000 finds one.
     // A long never reaches 10^19, so quintillions always show up to two decimals.
