@@ -51,6 +51,7 @@ public static class WindowRun
         host.MinimizedChanged = app.SetPaused;
         host.CloseRequested = app.Quit;
         host.ViewResized = app.SetScreenSize;
+        app.ScreenCapture.Writer = host.CaptureNextFrame;
         app.Platform.OpenUrlRequested += DesktopServices.OpenUrl;
         app.Platform.ClipboardGet = DesktopServices.GetClipboardText;
         app.Platform.ClipboardSet = DesktopServices.SetClipboardText;

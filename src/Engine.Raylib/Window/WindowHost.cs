@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
     readonly DrawList drawList = new();
     readonly bool[] keys = new bool[KeyMap.Pairs.Count];
     readonly bool[] buttons = new bool[MouseButtons];
+    readonly List<string> captures = new();
     Vector2 pointer = new(float.NaN);
     bool focused = true, minimized, stopRequested;
 
@@ -101,6 +102,7 @@ public sealed class WindowHost : IDisposable
             Rl.ClearBackground(ToNative(options.BarColor));
             renderer.Draw(drawList, View, Rl.GetRenderWidth(), Rl.GetRenderHeight());
             if (last && (ScreenshotPath != null || KeepLastFrame)) CaptureLast();
+            if (captures.Count > 0) WriteCaptures();
             Rl.EndDrawing();
             FrameCount++;
             if (last) break;
@@ -109,6 +111,16 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Ends the loop after the current frame.</summary>
     public void Stop() => stopRequested = true;
+
+    /// <summary>Writes the next frame drawn to <paramref name="path"/> as PNG.</summary>
+    public void CaptureNextFrame(string path) => captures.Add(path);
+
+    void WriteCaptures()
+    {
+        var frame = FrameCapture.Read(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        foreach (var path in captures) Save(frame, path);
+        captures.Clear();
+    }
 
     void CaptureLast()
     {

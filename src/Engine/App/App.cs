@@ -29,6 +29,7 @@ public sealed class App : IDisposable
     public AndroidBridge Bridge { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public Audio.AudioMixer Audio { get; } = new();
+    public Rendering.ScreenCapture ScreenCapture { get; } = new();
     /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
     public Prefs.PreferenceStore Preferences { get; }
     Text.TextSystem? text;

@@ -30,6 +30,7 @@ public static class EconomySceneParts
         ui.prefabContainerParty = PartRowTemplate.Create();
 
         new GameObject("SoundController").AddComponent<SoundController>();
+        new GameObject("ScreenshotMaker").AddComponent<ScreenshotMaker>();
         new GameObject("PoolSetup").AddComponent<PoolSetup>().pools = PoolKinds.Create();
         return main;
     }
