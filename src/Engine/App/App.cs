@@ -30,6 +30,7 @@ public sealed class App : IDisposable
     public MainThreadQueue MainThread { get; } = new();
     public Audio.AudioMixer Audio { get; } = new();
     public Rendering.ScreenCapture ScreenCapture { get; } = new();
+    public MoviePlayer Movies { get; } = new();
     /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
     public Prefs.PreferenceStore Preferences { get; }
     Text.TextSystem? text;
