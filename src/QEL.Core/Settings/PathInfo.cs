@@ -107,6 +107,10 @@ public sealed class PathInfo : IEquatable<PathInfo>
         _ => platform.ToString(),
     } + postfix_bundles;
 
+    /// <summary>Drops every cached download of the bundle's file name except <paramref name="version"/>.</summary>
+    public static int ClearOtherCachedVersions(string bundle, string version) =>
+        Engine.Web.DownloadCache.ClearOtherCachedVersions(System.IO.Path.GetFileName(bundle), version);
+
     public bool Equals(PathInfo? other) => other is not null && prefix == other.prefix && postfix == other.postfix;
 
     public override bool Equals(object? obj) => obj is PathInfo p && Equals(p);

@@ -6,7 +6,7 @@ namespace QEL.Tests.Settings;
 
 public class PathInfoTests : IDisposable
 {
-    readonly TestHost host = TestHost.Create();
+    readonly TestHost host = TestHost.Create(withDataFolder: true);
 
     public PathInfoTests() => host.App.Resources.Register(QELSettings.resource_name, new QELSettingsData
     {
@@ -65,5 +65,16 @@ public class PathInfoTests : IDisposable
         var shared = new PathInfo("x", unique: true);
         shared.SetUnique(false);
         Assert.Equal("main", shared.prefix);
+    }
+
+    [Fact]
+    public void Clearing_other_versions_goes_by_the_bundles_file_name()
+    {
+        Engine.Web.DownloadCache.Store("english.json", "2", [1]);
+        Engine.Web.DownloadCache.Store("english.json", "3", [1]);
+
+        PathInfo.ClearOtherCachedVersions("https://cdn.example/bundles/AndroidBundles/english.json", "3");
+
+        Assert.Equal(["3"], Engine.Web.DownloadCache.Versions("english.json"));
     }
 }
