@@ -59,4 +59,27 @@ public class ClickComponentsTests : IDisposable
 
     [Fact]
     public void The_product_of_no_vectors_is_one() => Assert.Equal(Vector2.One, RectTransformUtils.MultiplyV2([]));
+
+    sealed class Switch : ToggleButton
+    {
+        protected override void OnValueChanged(bool val) { }
+    }
+
+    [Fact]
+    public void Button_and_toggle_handlers_switch_an_animator_on_their_object_to_real_time()
+    {
+        var button = CanvasConstructor.AddButton(window, "Go", null);
+        var buttonAnimator = button.GameObject.AddComponent<Engine.Scene3D.Animator>();
+        button.GameObject.AddComponent<Counter>();
+        var toggle = new GameObject("Switch", ui: true);
+        toggle.Transform.SetParent(window);
+        toggle.AddComponent<Toggle>();
+        var toggleAnimator = toggle.AddComponent<Engine.Scene3D.Animator>();
+        toggle.AddComponent<Switch>();
+
+        fw.Step();
+
+        Assert.Equal(Engine.Scene3D.AnimatorUpdateMode.UnscaledTime, buttonAnimator.UpdateMode);
+        Assert.Equal(Engine.Scene3D.AnimatorUpdateMode.UnscaledTime, toggleAnimator.UpdateMode);
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scene3D;
 using Engine.UI;
 
 namespace QEL;
@@ -16,6 +17,8 @@ public abstract class ButtonClickHandler : Behaviour
         rectTransform = Transform as RectTransform;
         button = GetComponent<Button>();
         button?.OnClick.AddListener(OnButtonClick);
+        // Button animations keep playing while the game is paused.
+        if (GetComponent<Animator>() is { } animator) animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         if (center_pivot && rectTransform != null) RectTransformUtils.CenterPivot(rectTransform);
     }
 

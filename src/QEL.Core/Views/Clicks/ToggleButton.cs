@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scene3D;
 using Engine.UI;
 
 namespace QEL;
@@ -16,6 +17,8 @@ public abstract class ToggleButton : Behaviour
         rectTransform = Transform as RectTransform;
         toggle = GetComponent<Toggle>();
         toggle?.OnValueChanged.AddListener(OnValueChanged);
+        // Button animations keep playing while the game is paused.
+        if (GetComponent<Animator>() is { } animator) animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         if (center_pivot && rectTransform != null) RectTransformUtils.CenterPivot(rectTransform);
     }
 
