@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scene3D;
 
 namespace Gunforge.Game.Gallery;
 
@@ -23,6 +24,8 @@ public sealed class ObjectPooling
         // Copies keep the original's name.
         var copy = EngineObject.Instantiate(original, parent);
         objects.Add(copy);
+        // Idle copies hold their animator still; whoever takes a copy plays what it needs.
+        copy.GetComponent<Animator>()?.StartPlayback();
         copy.GameObject.SetActive(false);
     }
 

@@ -113,4 +113,17 @@ public class PoolTests : IDisposable
 
         Assert.True(copy.ActiveSelf);
     }
+
+    [Fact]
+    public void Pooled_copies_of_a_sample_with_an_animator_hold_it_in_playback()
+    {
+        var sample = Sample("animated");
+        sample.GameObject.AddComponent<Engine.Scene3D.Animator>();
+        var pool = new ObjectPooling();
+
+        pool.Initialize(2, sample, null);
+
+        Assert.All(pool.objects, o => Assert.True(o.GetComponent<Engine.Scene3D.Animator>()!.PlaybackMode));
+        Assert.False(sample.GetComponent<Engine.Scene3D.Animator>()!.PlaybackMode);
+    }
 }
