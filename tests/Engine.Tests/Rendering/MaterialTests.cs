@@ -31,7 +31,7 @@ public class MaterialTests
     [Fact]
     public void Offset_of_an_unknown_texture_name_changes_nothing()
     {
-        Diagnostics.Log.ToConsole = false;
+        Engine.Diagnostics.Log.ToConsole = false;
         var m = new Material("belt");
         m.SetTextureOffset("_BumpMap", Vector2.One);
         Assert.Equal(Vector2.Zero, m.MainTextureOffset);
