@@ -9,9 +9,12 @@ namespace Engine.Prefs;
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
-    readonly IPrefsBackend backend;
+    static readonly TimeSpan ReopenInterval = TimeSpan.FromSeconds(5);
+
     readonly Dictionary<string, PrefValue> values;
     readonly PrefChanges changes = new();
+    readonly StoreReopener? reopener;
+    IPrefsBackend? backend;
     bool flushFailing;
     bool disposed;
 
@@ -21,21 +24,39 @@ public sealed class PreferenceStore : IDisposable
         values = new Dictionary<string, PrefValue>(backend.Load(), StringComparer.Ordinal);
     }
 
+    // A store whose file could not be opened: it keeps values in memory and tries the file again
+    // at later flushes.
+    internal PreferenceStore(StoreReopener reopener)
+    {
+        this.reopener = reopener;
+        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// False while changes do not reach the disk: the file could not be opened, or the last flush
+    /// failed. The game shows a notice meanwhile.
+    /// </summary>
+    public bool IsSaving => backend != null && !flushFailing;
+
     /// <summary>
     /// The store kept in "prefs.db" in <paramref name="dataFolder"/> (created when missing). A
-    /// corrupt file is moved aside and the store starts empty; if the folder cannot be used at all,
-    /// the store runs in memory and says so in the log.
+    /// corrupt file is moved aside and the store starts empty. Any other failure (an I/O error, a
+    /// full disk, a file that cannot be opened, a lock) leaves the file untouched: the store runs in
+    /// memory, says so in the log and reports <see cref="IsSaving"/> false.
     /// </summary>
-    public static PreferenceStore OpenFile(string dataFolder)
+    public static PreferenceStore OpenFile(string dataFolder) =>
+        Open(() => SqlitePrefsBackend.Open(dataFolder), dataFolder, ReopenInterval);
+
+    internal static PreferenceStore Open(Func<IPrefsBackend> open, string where, TimeSpan reopenInterval)
     {
         try
         {
-            return new PreferenceStore(SqlitePrefsBackend.Open(dataFolder));
+            return new PreferenceStore(open());
         }
         catch (Exception error)
         {
-            Log.Error($"prefs: cannot open the store in {dataFolder} ({error.Message}); running without saving");
-            return InMemory();
+            Log.Error($"prefs: cannot open the store in {where} ({error.Message}); running without saving");
+            return new PreferenceStore(new StoreReopener(open, where, reopenInterval));
         }
     }
 
@@ -91,10 +112,11 @@ public sealed class PreferenceStore : IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (backend == null && !Reattach()) return;
         if (changes.IsEmpty) return;
         try
         {
-            backend.Commit(changes);
+            backend!.Commit(changes);
         }
         catch (Exception error)
         {
@@ -116,7 +138,16 @@ public sealed class PreferenceStore : IDisposable
         if (disposed) return;
         Flush();
         disposed = true;
-        backend.Dispose();
+        backend?.Dispose();
+    }
+
+    // The session so far lives only in memory; once the file opens, it is written out whole.
+    bool Reattach()
+    {
+        if (reopener?.TryOpen() is not { } opened) return false;
+        backend = opened;
+        changes.RewriteAll(values);
+        return true;
     }
 
     bool TryGet(string key, PrefKind kind, out PrefValue value)

@@ -27,6 +27,9 @@ public static class Prefs
     public static string GetString(string key, string defaultValue = "") => store?.GetString(key, defaultValue) ?? defaultValue;
     public static bool HasKey(string key) => store?.HasKey(key) ?? false;
 
+    /// <summary>True while changes reach the disk (see <see cref="PreferenceStore.IsSaving"/>).</summary>
+    public static bool IsSaving => store?.IsSaving ?? false;
+
     public static void SetInt(string key, int value) => Writable()?.SetInt(key, value);
     public static void SetFloat(string key, float value) => Writable()?.SetFloat(key, value);
     public static void SetString(string key, string value) => Writable()?.SetString(key, value);

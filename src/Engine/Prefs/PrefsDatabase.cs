@@ -8,6 +8,9 @@ internal static class PrefsDatabase
 {
     const int SchemaVersion = 1;
 
+    /// <summary>How long a commit waits for another holder of the write lock before it gives up.</summary>
+    public const int LockWaitMilliseconds = 100;
+
     /// <summary>
     /// Creates an empty store at <paramref name="path"/>. It is built under a temporary name and
     /// renamed into place, so a crash while creating never leaves a half-made store behind.
@@ -42,6 +45,8 @@ internal static class PrefsDatabase
         {
             var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"));
             if (version != SchemaVersion) throw new InvalidDataException($"unknown schema version {version}");
+            if (Scalar(connection, "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") == null)
+                throw new InvalidDataException("it has no prefs table");
             var check = (string?)Scalar(connection, "PRAGMA quick_check");
             if (check != "ok") throw new InvalidDataException($"integrity check failed: {check?.ReplaceLineEndings(" ")}");
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;");
@@ -87,17 +92,21 @@ internal static class PrefsDatabase
     public static bool IsCorruption(Exception error) => error switch
     {
         InvalidDataException => true,
-        SqliteException sqlite => sqlite.SqliteErrorCode is not (raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_NOMEM
-            or raw.SQLITE_READONLY or raw.SQLITE_FULL or raw.SQLITE_PERM or raw.SQLITE_INTERRUPT),
+        // Only what SQLite itself calls damage; an I/O error, a full disk, a file it cannot open or
+        // a lock says nothing about the save, which must then stay where it is.
+        SqliteException sqlite => sqlite.SqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB or raw.SQLITE_FORMAT,
         _ => false,
     };
 
     static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         // Unpooled, so disposing really closes the file and SQLite folds the journal back into it.
-        var text = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+        // A statement kept waiting by another process's lock gives up after a second rather than
+        // the default thirty: the game's main thread is waiting on it.
+        var text = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = 1 }.ToString();
         var connection = new SqliteConnection(text);
         connection.Open();
+        raw.sqlite3_busy_timeout(connection.Handle, LockWaitMilliseconds);
         return connection;
     }
 

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine.Prefs;
 
@@ -12,12 +13,14 @@ internal sealed class SqlitePrefsBackend : IPrefsBackend
     const string FileName = "prefs.db";
 
     readonly string path;
+    readonly Action<SqliteConnection>? prepare;
     SqliteConnection? connection;
     Dictionary<string, PrefValue>? loaded;
 
-    SqlitePrefsBackend(string path, SqliteConnection connection, Dictionary<string, PrefValue> loaded)
+    SqlitePrefsBackend(string path, Action<SqliteConnection>? prepare, SqliteConnection connection, Dictionary<string, PrefValue> loaded)
     {
         this.path = path;
+        this.prepare = prepare;
         this.connection = connection;
         this.loaded = loaded;
     }
@@ -27,11 +30,12 @@ internal sealed class SqlitePrefsBackend : IPrefsBackend
     /// missing. A corrupt file is moved aside and replaced by an empty store. Throws when the
     /// folder or file cannot be used at all (locked, read-only, no permission).
     /// </summary>
-    public static SqlitePrefsBackend Open(string dataFolder)
+    /// <param name="prepare">Runs on every connection as it opens; tests use it to set limits of the file.</param>
+    public static SqlitePrefsBackend Open(string dataFolder, Action<SqliteConnection>? prepare = null)
     {
         var path = Path.Combine(dataFolder, FileName);
-        var (connection, values) = Connect(path);
-        return new SqlitePrefsBackend(path, connection, values);
+        var (connection, values) = Connect(path, prepare);
+        return new SqlitePrefsBackend(path, prepare, connection, values);
     }
 
     public IReadOnlyDictionary<string, PrefValue> Load()
@@ -44,7 +48,31 @@ internal sealed class SqlitePrefsBackend : IPrefsBackend
     public void Commit(PrefChanges changes)
     {
         var db = CurrentConnection();
-        using var transaction = db.BeginTransaction();
+        // The write lock is taken up front and waited for no longer than the busy timeout: a store
+        // held by someone else fails this flush quickly, and the next flush tries again.
+        Check(db, raw.sqlite3_exec(db.Handle, "BEGIN IMMEDIATE"), "cannot lock the store");
+        try
+        {
+            Write(db, changes);
+            Check(db, raw.sqlite3_exec(db.Handle, "COMMIT"), "cannot commit");
+        }
+        catch
+        {
+            raw.sqlite3_exec(db.Handle, "ROLLBACK");
+            // The next commit opens the file afresh: a journal that failed (a full disk, a device
+            // error) is not reused, and the file is checked again before it is written.
+            Dispose();
+            throw;
+        }
+    }
+
+    static void Check(SqliteConnection db, int result, string what)
+    {
+        if (result != raw.SQLITE_OK) throw new SqliteException($"{what}: {raw.sqlite3_errmsg(db.Handle).utf8_to_string()}", result);
+    }
+
+    static void Write(SqliteConnection db, PrefChanges changes)
+    {
         if (changes.ClearFirst) PrefsDatabase.Execute(db, "DELETE FROM prefs");
         using var write = db.CreateCommand();
         write.CommandText = """
@@ -73,7 +101,6 @@ internal sealed class SqlitePrefsBackend : IPrefsBackend
                 delete.ExecuteNonQuery();
             }
         }
-        transaction.Commit();
     }
 
     public void Dispose()
@@ -90,11 +117,11 @@ internal sealed class SqlitePrefsBackend : IPrefsBackend
             Dispose();
             throw new IOException($"{FileName} has vanished from {Path.GetDirectoryName(path)}");
         }
-        connection ??= Connect(path).Connection;
+        connection ??= Connect(path, prepare).Connection;
         return connection;
     }
 
-    static (SqliteConnection Connection, Dictionary<string, PrefValue> Values) Connect(string path)
+    static (SqliteConnection Connection, Dictionary<string, PrefValue> Values) Connect(string path, Action<SqliteConnection>? prepare)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (!File.Exists(path))
@@ -107,6 +134,7 @@ internal sealed class SqlitePrefsBackend : IPrefsBackend
         try
         {
             connection = PrefsDatabase.Open(path);
+            prepare?.Invoke(connection);
             return (connection, PrefsDatabase.ReadAll(connection));
         }
         catch (Exception error) when (PrefsDatabase.IsCorruption(error))
@@ -115,7 +143,9 @@ internal sealed class SqlitePrefsBackend : IPrefsBackend
             var moved = StoreQuarantine.MoveAside(path, DateTime.Now);
             Log.Error($"prefs: store is corrupt ({error.Message}); moved to {Path.GetFileName(moved)}, starting fresh");
             PrefsDatabase.Create(path);
-            return (PrefsDatabase.Open(path), []);
+            var fresh = PrefsDatabase.Open(path);
+            prepare?.Invoke(fresh);
+            return (fresh, []);
         }
     }
 }
