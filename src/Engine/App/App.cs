@@ -15,6 +15,9 @@ public sealed class App : IDisposable
 {
     static App? current;
     readonly List<IFrameSystem> systems = new();
+    // What the frame phases walk: a copy, so a system added during a phase (a tween started from a
+    // pointer handler, say) joins from the next phase instead of breaking the walk.
+    IFrameSystem[] running = [];
     readonly AppOptions options;
     float fixedAccumulator;
 
@@ -94,6 +97,7 @@ public sealed class App : IDisposable
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        running = [.. systems];
         drawSourcesStale = true;
     }
 
@@ -166,15 +170,15 @@ public sealed class App : IDisposable
 
         RunFixedSteps(scaled);
 
-        foreach (var s in systems) Guard(s, static x => x.EarlyUpdate());
+        foreach (var s in running) Guard(s, static x => x.EarlyUpdate());
         Lifecycle.RunStarts();
         Lifecycle.Updates.ForEachStarted(static b => b.RunUpdate(), Lifecycle);
         Routines.RunFramePhase();
         TimedCalls.Run();
         Lifecycle.RunDelayedDestroys();
-        foreach (var s in systems) Guard(s, static x => x.Update());
+        foreach (var s in running) Guard(s, static x => x.Update());
         Lifecycle.LateUpdates.ForEachStarted(static b => b.RunLateUpdate(), Lifecycle);
-        foreach (var s in systems) Guard(s, static x => x.LateUpdate());
+        foreach (var s in running) Guard(s, static x => x.LateUpdate());
         Scenes.Advance();
     }
 
@@ -189,7 +193,7 @@ public sealed class App : IDisposable
             Time.InFixedStep = true;
             Time.FixedTime += step;
             Lifecycle.FixedUpdates.ForEachStarted(static b => b.RunFixedUpdate(), Lifecycle);
-            foreach (var s in systems) Guard(s, static x => x.FixedStep());
+            foreach (var s in running) Guard(s, static x => x.FixedStep());
             Routines.RunFixedPhase();
             Time.InFixedStep = false;
         }

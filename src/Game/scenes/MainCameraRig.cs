@@ -29,7 +29,7 @@ public static class MainCameraRig
 
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = MainWidgets.NavyDeep;
+        camera.ClearColor = GamePalette.NavyDeep;
         camera.FieldOfView = 60f;
         cameraObject.Transform.Position = Place(0f, WholeGunDistance);
         ui.cameraGun = cameraObject.Transform;
@@ -64,7 +64,7 @@ public static class MainCameraRig
         var halo = new GameObject("gun_halo");
         halo.Transform.Position = GunCentre + new Vector3(0f, 0.1f, 2.5f);
         var glow = halo.AddComponent<SpriteRenderer>().Set(MainIcons.Get("glow", 256), new Vector2(9f, 9f));
-        glow.Color = MainWidgets.Blue.WithAlpha(0.55f);
+        glow.Color = GamePalette.Blue.WithAlpha(0.55f);
         glow.Blend = BlendMode.Additive;
     }
 

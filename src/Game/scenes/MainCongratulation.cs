@@ -2,7 +2,6 @@ using Engine;
 using Engine.Maths;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using W = Gunforge.Game.Scenes.MainWidgets;
 
 namespace Gunforge.Game.Scenes;
 
@@ -14,15 +13,15 @@ public static class MainCongratulation
 
     public static void Build(Transform windows, UiController ui)
     {
-        var panel = W.Rect("congratulation_panel", windows).Fill();
-        var window = W.Rect("congratulation_window", panel).Anchor(0.5f, 0.5f).Sized(900f, 760f);
-        W.Panel(window, W.NavyPanel, 44f, W.SoftShadow, catchesTaps: true);
-        W.Icon("trophy", window, "star", 260f).RectTransform.Anchor(0.5f, 1f).At(0f, -170f);
-        ui.Congratulation_text = W.Label(W.Rect("congratulation_text", window).Fill(50f, 50f, 320f, 200f), "", 58f, Color.White, bold: true);
-        var close = W.Rect("congratulation_close_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(520f, 130f);
-        W.TextButton(close, "GREAT!", W.Green, 56f).OnClick.Bind(ui, static u => u.CloseCongratulation_panel());
+        var panel = Ui.Rect("congratulation_panel", windows).Fill();
+        var window = Ui.Rect("congratulation_window", panel).Anchor(0.5f, 0.5f).Sized(900f, 760f);
+        Ui.Panel(window, GamePalette.NavyPanel, 44f, GamePalette.SoftShadow, catchesTaps: true);
+        GameUi.Icon("trophy", window, "star", 260f).RectTransform.Anchor(0.5f, 1f).At(0f, -170f);
+        ui.Congratulation_text = Ui.Label(Ui.Rect("congratulation_text", window).Fill(50f, 50f, 320f, 200f), "", 58f, Color.White, bold: true);
+        var close = Ui.Rect("congratulation_close_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(520f, 130f);
+        GameUi.TextButton(close, "GREAT!", GamePalette.Green, 56f).OnClick.Bind(ui, static u => u.CloseCongratulation_panel());
 
-        var confetti = W.Rect("confiti_ps", panel).Fill().GameObject.AddComponent<UiParticleBurst>();
+        var confetti = Ui.Rect("confiti_ps", panel).Fill().GameObject.AddComponent<UiParticleBurst>();
         confetti.sprite = MainIcons.Get("circle");
         confetti.colors = [.. ConfettiColors];
         confetti.count = 16;

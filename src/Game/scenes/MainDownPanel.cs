@@ -4,7 +4,6 @@ using Engine.Maths;
 using Engine.Text;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using W = Gunforge.Game.Scenes.MainWidgets;
 
 namespace Gunforge.Game.Scenes;
 
@@ -15,25 +14,25 @@ public static class MainDownPanel
 
     public static void Build(Transform canvas, UiController ui)
     {
-        var panel = W.Rect("down_panel", canvas).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).Sized(0f, Height);
-        W.Panel(panel, W.NavyDeep, 0f, W.SoftShadow);
-        var row = W.Rect("choise_buttons", panel).Fill(16f, 16f, 22f, 22f);
+        var panel = Ui.Rect("down_panel", canvas).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).Sized(0f, Height);
+        Ui.Panel(panel, GamePalette.NavyDeep, 0f, GamePalette.SoftShadow);
+        var row = Ui.Rect("choise_buttons", panel).Fill(16f, 16f, 22f, 22f);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 16f;
 
         for (int category = 1; category <= 3; category++)
         {
-            var button = CategoryButton("choise_button_" + category, row, ui, category, W.NavyRaised);
-            var icon = W.Rect("icon", button).Anchor(0.5f, 1f).At(0f, -64f).Sized(128f, 128f).GameObject.AddComponent<Image>();
+            var button = CategoryButton("choise_button_" + category, row, ui, category, GamePalette.NavyRaised);
+            var icon = Ui.Rect("icon", button).Anchor(0.5f, 1f).At(0f, -64f).Sized(128f, 128f).GameObject.AddComponent<Image>();
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             ui.allLinkToIcon_DownPanel.Add(icon);
             ui.allLinkToName_DownPanel.Add(Caption(button, ""));
-            ui.allIndicatorsOnPartyChoiseBt.Add(Marker("indicator", button, "arrow_up", W.Green));
+            ui.allIndicatorsOnPartyChoiseBt.Add(Marker("indicator", button, "arrow_up", GamePalette.Green));
         }
 
-        var upgrades = CategoryButton("choise_button_4", row, ui, 4, W.Blue);
-        W.Icon("icon", upgrades, "arrow_up", 84f).RectTransform.Anchor(0.5f, 1f).At(0f, -64f);
+        var upgrades = CategoryButton("choise_button_4", row, ui, 4, GamePalette.Blue);
+        GameUi.Icon("icon", upgrades, "arrow_up", 84f).RectTransform.Anchor(0.5f, 1f).At(0f, -64f);
         Caption(upgrades, "UPGRADES");
         ui.exclamationMarkUpgrade = Marker("exclamation_mark_upgrade", upgrades, "exclamation", Color.White);
     }
@@ -41,19 +40,19 @@ public static class MainDownPanel
     static RectTransform CategoryButton(string name, Transform row, UiController ui, int category, Color fill)
     {
         // Grows upwards when chosen, from its bottom edge.
-        var rect = W.Rect(name, row).PivotAt(0.5f, 0f);
-        W.Button(rect, fill, 34f, W.SmallShadow, sinks: false).OnClick.Bind(ui, static (u, id) => u.ChoiseParty(id), category);
+        var rect = Ui.Rect(name, row).PivotAt(0.5f, 0f);
+        GameUi.GameButton(rect, fill, 34f, sinks: false).OnClick.Bind(ui, static (u, id) => u.ChoiseParty(id), category);
         ui.allChoiseButton.Add(rect);
         return rect;
     }
 
     static Text Caption(RectTransform button, string content) =>
-        W.Label(W.Rect("name", button).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 14f).Sized(-12f, 50f),
+        Ui.Label(Ui.Rect("name", button).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 14f).Sized(-12f, 50f),
             content, 30f, Color.White, TextAlignment.MiddleCenter, bold: true);
 
     static GameObject Marker(string name, RectTransform button, string icon, Color tint)
     {
-        var marker = W.Icon(name, button, icon, 54f);
+        var marker = GameUi.Icon(name, button, icon, 54f);
         marker.RectTransform.Anchor(1f, 1f).At(-20f, -20f);
         marker.Color = tint;
         return marker.GameObject;

@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.Text;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using W = Gunforge.Game.Scenes.MainWidgets;
 
 namespace Gunforge.Game.Scenes;
 
@@ -19,20 +18,20 @@ public static class MainGunView
 
     public static RectTransform Build(Transform canvas, UiController ui)
     {
-        var view = W.Rect("gun_view", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -MainTopBar.Height).Sized(0f, Height);
+        var view = Ui.Rect("gun_view", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -MainTopBar.Height).Sized(0f, Height);
 
         // Tapping the gun itself switches between a part category and the whole gun.
-        var toggle = W.Rect("fullscreen_button", view).Fill();
+        var toggle = Ui.Rect("fullscreen_button", view).Fill();
         var toggleImage = toggle.GameObject.AddComponent<Image>();
         toggleImage.Color = Color.Clear;
         toggle.GameObject.AddComponent<Button>().OnClick.Bind(ui, static u => u.FullscreenMode());
 
-        var name = W.Rect("gun_name", view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -18f).Sized(-440f, 96f);
-        ui.nameGun = W.Label(name, "", 66f, Color.White, bold: true);
+        var name = Ui.Rect("gun_name", view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -18f).Sized(-440f, 96f);
+        ui.nameGun = Ui.Label(name, "", 66f, Color.White, bold: true);
 
         BuildProgressRing(view, ui);
         BuildLeftColumn(view, ui);
-        W.Rect("side_buttons_right", view).Anchor(1f, 1f).PivotAt(1f, 1f).At(-24f, -140f).Sized(150f, 300f)
+        Ui.Rect("side_buttons_right", view).Anchor(1f, 1f).PivotAt(1f, 1f).At(-24f, -140f).Sized(150f, 300f)
             .GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 20f;
         BuildCollectButton(view, ui);
         BuildStepSwitch(view, ui);
@@ -41,37 +40,37 @@ public static class MainGunView
 
     static void BuildProgressRing(RectTransform view, UiController ui)
     {
-        var ring = W.Rect("progress_ring", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(24f, -24f).Sized(190f, 190f);
-        W.Panel(ring, W.NavyDeep.WithAlpha(0.75f), 95f, W.SmallShadow);
-        var track = W.Icon(W.Rect("progress_ring_track", ring).Fill(10f, 10f, 10f, 10f), MainIcons.Get("ring"));
-        track.Color = W.NavyRaised;
-        var fill = W.Icon(W.Rect("progress_ring_fill", ring).Fill(10f, 10f, 10f, 10f), MainIcons.Get("ring"));
-        fill.Color = W.Green;
+        var ring = Ui.Rect("progress_ring", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(24f, -24f).Sized(190f, 190f);
+        Ui.Panel(ring, GamePalette.NavyDeep.WithAlpha(0.75f), 95f, GamePalette.SmallShadow);
+        var track = GameUi.Icon(Ui.Rect("progress_ring_track", ring).Fill(10f, 10f, 10f, 10f), "ring");
+        track.Color = GamePalette.NavyRaised;
+        var fill = GameUi.Icon(Ui.Rect("progress_ring_fill", ring).Fill(10f, 10f, 10f, 10f), "ring");
+        fill.Color = GamePalette.Green;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = FillOrigin.Top;
         fill.FillClockwise = true;
         fill.FillAmount = 0f;
         ui.circleProgress = fill;
-        ui.curProgress = W.Label(W.Rect("progress_text", ring).Fill(), "0.00%", 38f, Color.White, bold: true);
+        ui.curProgress = Ui.Label(Ui.Rect("progress_text", ring).Fill(), "0.00%", 38f, Color.White, bold: true);
     }
 
     static void BuildLeftColumn(RectTransform view, UiController ui)
     {
-        var column = W.Rect("side_buttons_left", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(34f, -236f).Sized(170f, 440f);
+        var column = Ui.Rect("side_buttons_left", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(34f, -236f).Sized(170f, 440f);
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 22f;
         layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
 
-        var guns = SideButton("choise_gun_button", column, "gun", "GUNS", W.Blue);
+        var guns = SideButton("choise_gun_button", column, "gun", "GUNS", GamePalette.Blue);
         guns.OnClick.Bind(ui, static u => u.OpenChoiseGunPanel());
-        W.Rect("handForWeapon", guns.Transform).Fill();
+        Ui.Rect("handForWeapon", guns.Transform).Fill();
 
-        var store = SideButton("store_button", column, "bag", "STORE", W.Green);
+        var store = SideButton("store_button", column, "bag", "STORE", GamePalette.Green);
         store.OnClick.Bind(ui, static u => u.OpenStore());
         store.GameObject.AddComponent<ShownWhenFilled>().container = ui.contentPanel;
 
-        var prestige = SideButton("prestige_button", column, "crown", "", W.GoldDeep);
+        var prestige = SideButton("prestige_button", column, "crown", "", GamePalette.GoldDeep);
         prestige.OnClick.Bind(ui, static u => u.OpenPrestigeWindow());
         ui.labelOnButton = prestige.Transform.Find("caption")!.GameObject.GetComponent<Text>();
     }
@@ -79,34 +78,34 @@ public static class MainGunView
     /// <summary>A square side button: an icon over a short caption.</summary>
     public static Button SideButton(string name, Transform column, string icon, string caption, Color fill)
     {
-        var rect = W.Rect(name, column).Sized(150f, 150f).Preferred(150f, 150f);
-        var button = W.Button(rect, fill, 36f, W.SmallShadow);
-        W.Icon("icon", rect, icon, 92f).RectTransform.Anchor(0.5f, 1f).At(0f, -62f);
-        W.Label(W.Rect("caption", rect).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 8f).Sized(0f, 44f), caption, 30f, Color.White, bold: true);
+        var rect = Ui.Rect(name, column).Sized(150f, 150f).Preferred(150f, 150f);
+        var button = GameUi.GameButton(rect, fill, 36f);
+        GameUi.Icon("icon", rect, icon, 92f).RectTransform.Anchor(0.5f, 1f).At(0f, -62f);
+        Ui.Label(Ui.Rect("caption", rect).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 8f).Sized(0f, 44f), caption, 30f, Color.White, bold: true);
         return button;
     }
 
     static void BuildCollectButton(RectTransform view, UiController ui)
     {
-        var rect = W.Rect("add_money_button", view).Anchor(1f, 0f).PivotAt(0.5f, 0.5f).At(-160f, 170f).Sized(250f, 250f);
-        var glow = W.Icon(W.Rect("collect_glow", rect).Fill(-60f, -60f, -60f, -60f), MainIcons.Get("glow"));
-        glow.Color = W.Gold.WithAlpha(0.45f);
+        var rect = Ui.Rect("add_money_button", view).Anchor(1f, 0f).PivotAt(0.5f, 0.5f).At(-160f, 170f).Sized(250f, 250f);
+        var glow = GameUi.Icon(Ui.Rect("collect_glow", rect).Fill(-60f, -60f, -60f, -60f), "glow");
+        glow.Color = GamePalette.Gold.WithAlpha(0.45f);
         var pulse = glow.GameObject.AddComponent<EffectAnim>();
         pulse.value = 1.12f;
         pulse.time = 0.9f;
-        var button = W.Button(rect, W.Gold, 125f, W.SoftShadow, sinks: false);
+        var button = GameUi.GameButton(rect, GamePalette.Gold, 125f, sinks: false, shadow: GamePalette.SoftShadow);
         var image = rect.GameObject.GetComponent<Image>()!;
         image.BorderWidth = 8f;
-        image.BorderColor = W.GoldDeep;
+        image.BorderColor = GamePalette.GoldDeep;
         button.OnClick.Bind(ui, static u => u.ClickAddMoneyButton());
         ui.addMoneyButton = rect;
-        W.Icon("bullet", rect, "bullet", 150f).RectTransform.At(0f, 22f);
-        var pill = W.Rect("tap_value", rect).Anchor(0.5f, 0f).PivotAt(0.5f, 0.5f).At(0f, 30f).Sized(190f, 62f);
-        W.Panel(pill, W.Navy, 31f, W.SmallShadow);
-        ui.cellProductionText = W.Label(W.Rect("cell_production_text", pill).Fill(), "+100", 36f, W.Gold, bold: true);
-        W.Rect("handForBullet", rect).Fill();
+        GameUi.Icon("bullet", rect, "bullet", 150f).RectTransform.At(0f, 22f);
+        var pill = Ui.Rect("tap_value", rect).Anchor(0.5f, 0f).PivotAt(0.5f, 0.5f).At(0f, 30f).Sized(190f, 62f);
+        Ui.Panel(pill, GamePalette.Navy, 31f, GamePalette.SmallShadow);
+        ui.cellProductionText = Ui.Label(Ui.Rect("cell_production_text", pill).Fill(), "+100", 36f, GamePalette.Gold, bold: true);
+        Ui.Rect("handForBullet", rect).Fill();
 
-        var burst = W.Rect("coin_burst", view).Anchor(1f, 0f).PivotAt(0.5f, 0.5f).At(-160f, 170f).Sized(250f, 250f);
+        var burst = Ui.Rect("coin_burst", view).Anchor(1f, 0f).PivotAt(0.5f, 0.5f).At(-160f, 170f).Sized(250f, 250f);
         var particles = burst.GameObject.AddComponent<UiParticleBurst>();
         particles.sprite = MainIcons.Get("coin");
         particles.count = 8;
@@ -117,9 +116,9 @@ public static class MainGunView
 
     static void BuildStepSwitch(RectTransform view, UiController ui)
     {
-        var rect = W.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(34f, 34f).Sized(190f, 96f);
-        var button = W.Button(rect, W.Blue, 48f, W.SmallShadow, sinks: false);
+        var rect = Ui.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(34f, 34f).Sized(190f, 96f);
+        var button = GameUi.GameButton(rect, GamePalette.Blue, 48f, sinks: false);
         button.OnClick.Bind(ui, static u => u.SwitchSecondAddX());
-        ui.secondX_label = W.Label(W.Rect("second_x_label", rect).Fill(), PurchaseStep.Label(1), 50f, Color.White, bold: true);
+        ui.secondX_label = Ui.Label(Ui.Rect("second_x_label", rect).Fill(), PurchaseStep.Label(1), 50f, Color.White, bold: true);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using W = Gunforge.Game.Scenes.MainWidgets;
 
 namespace Gunforge.Game.Scenes;
 
@@ -19,14 +18,14 @@ public static class MainPartList
     public static void Build(Transform canvas, UiController ui, Transform middlePanel)
     {
         float top = MainTopBar.Height + MainGunView.Height;
-        var panel = W.Rect("list_panel", canvas).Fill(12f, 12f, top, MainDownPanel.Height - 30f);
-        W.Panel(panel, W.NavyPanel, 44f, W.SoftShadow);
+        var panel = Ui.Rect("list_panel", canvas).Fill(12f, 12f, top, MainDownPanel.Height - 30f);
+        Ui.Panel(panel, GamePalette.NavyPanel, 44f, GamePalette.SoftShadow);
 
-        var scrollRect = W.Rect("scroll_middle_panel", panel).Fill(0f, 0f, 16f, 46f);
+        var scrollRect = Ui.Rect("scroll_middle_panel", panel).Fill(0f, 0f, 16f, 46f);
         var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Elastic;
-        var viewport = W.Rect("viewport", scrollRect).Fill();
+        var viewport = Ui.Rect("viewport", scrollRect).Fill();
         viewport.GameObject.AddComponent<RectMask>();
         var hitArea = viewport.GameObject.AddComponent<Image>();
         hitArea.Color = Engine.Maths.Color.Clear;

@@ -45,7 +45,7 @@ public static class MainSceneBuilder
         MainUnlockBanner.Build(canvas, ui);
         UiObjects.Create("panel_for_coins", canvas).StretchToParent();
 
-        ui.blackScreenForWindow = MainWidgets.Shade("black_screen_for_window", windows, MainWidgets.Dimmer).GameObject;
+        ui.blackScreenForWindow = GameUi.Backdrop("black_screen_for_window", windows).GameObject;
         ui.blackScreenForWindow.Transform.SetAsFirstSibling();
         var unlock = MainUnlockWindow.Build(windows, gunIcons);
         MainGunChoicePanel.Build(windows, ui, unlock, gunIcons);

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Maths;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using W = Gunforge.Game.Scenes.MainWidgets;
 
 namespace Gunforge.Game.Scenes;
 
@@ -15,23 +14,20 @@ public static class MainStorePanel
 {
     public static void Build(Transform windows, UiController ui)
     {
-        var store = W.Rect("store_panel", windows).Fill();
+        var store = Ui.Rect("store_panel", windows).Fill();
         store.LocalScale = Vector3.Zero;
-        var main = W.Rect("store_panel_main", store).Fill(30f, 30f, 230f, 60f);
-        W.Panel(main, W.NavyPanel, 44f, W.SoftShadow, catchesTaps: true);
+        var main = Ui.Rect("store_panel_main", store).Fill(30f, 30f, 230f, 60f);
+        main.WindowFrame("STORE", GamePalette.Green);
         main.LocalPosition = new Vector3(0f, -2500f, 0f);
-        var header = W.Rect("header", main).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -24f).Sized(-48f, 110f);
-        W.Panel(header, W.Green, 36f);
-        W.Label("title", header, "STORE", 56f, Color.White, bold: true);
-        W.CloseButton("store_close_button", main).OnClick.Bind(ui, static u => u.CloseStore());
+        GameUi.CloseButton("store_close_button", main).OnClick.Bind(ui, static u => u.CloseStore());
 
-        var scrollRect = W.Rect("store_scroll", main).Fill(20f, 20f, 160f, 20f);
+        var scrollRect = Ui.Rect("store_scroll", main).Fill(20f, 20f, 160f, 20f);
         var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        var viewport = W.Rect("viewport", scrollRect).Fill();
+        var viewport = Ui.Rect("viewport", scrollRect).Fill();
         viewport.GameObject.AddComponent<RectMask>();
         viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var content = W.Rect("store_content", viewport).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).Sized(0f, 0f);
+        var content = Ui.Rect("store_content", viewport).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).Sized(0f, 0f);
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 18f;
         layout.ChildControlHeight = layout.ChildForceExpandHeight = false;

@@ -3,7 +3,7 @@ using Engine.Maths;
 using Engine.Text;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using W = Gunforge.Game.Scenes.MainWidgets;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Game.Scenes;
 
@@ -14,27 +14,26 @@ public static class MainTopBar
 
     public static void Build(Transform canvas, UiController ui)
     {
-        var bar = W.Rect("top_bar", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).Sized(0f, Height);
-        W.Panel(bar, W.NavyDeep.WithAlpha(0.92f), 0f, W.SoftShadow);
+        var bar = Ui.Rect("top_bar", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).Sized(0f, Height);
+        bar.Panel(P.NavyDeep.WithAlpha(0.92f), 0f, P.SoftShadow);
 
-        var money = W.Rect("money_panel", bar).Anchor(0f, 0.5f).PivotAt(0f, 0.5f).At(24f, 0f).Sized(660f, 168f);
-        W.Panel(money, W.NavyPanel, 40f, W.SmallShadow);
-        var coin = W.Icon("ico_coin_pivot", money, "coin", 118f);
-        coin.RectTransform.Anchor(0f, 0.5f).At(72f, 0f);
-        ui.curMoney = W.Label(W.Rect("money_text", money).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(70f, -6f).Sized(-160f, 90f),
-            "0", 66f, W.Gold, TextAlignment.MiddleLeft, bold: true);
-        var income = W.Rect("income_pill", money).Anchor(0f, 0f).PivotAt(0f, 0f).At(140f, 14f).Sized(370f, 58f);
-        W.Panel(income, W.Cream, 28f);
-        ui.curSeconds = W.Label(W.Rect("income_text", income).Fill(16f, 8f), "", 34f, W.Navy, TextAlignment.MiddleLeft, bold: true);
-        var badge = W.Rect("multiplier_badge", money).Anchor(0f, 0f).PivotAt(0f, 0f).At(522f, 14f).Sized(118f, 58f);
-        W.Panel(badge, W.Blue, 28f);
-        ui.multiplierLabel = W.Label(W.Rect("multiplier_label", badge).Fill(), "1x", 32f, Color.White, bold: true);
+        var money = Ui.Rect("money_panel", bar).Anchor(0f, 0.5f).PivotAt(0f, 0.5f).At(24f, 0f).Sized(660f, 168f);
+        money.Panel(P.NavyPanel, 40f, P.SmallShadow);
+        GameUi.Icon("ico_coin_pivot", money, "coin", 118f).RectTransform.Anchor(0f, 0.5f).At(72f, 0f);
+        ui.curMoney = Ui.Rect("money_text", money).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(70f, -6f).Sized(-160f, 90f)
+            .Label("0", 66f, P.Gold, TextAlignment.MiddleLeft, bold: true);
+        var income = Ui.Rect("income_pill", money).Anchor(0f, 0f).PivotAt(0f, 0f).At(140f, 14f).Sized(370f, 58f);
+        income.Panel(P.Cream, 28f);
+        ui.curSeconds = Ui.Rect("income_text", income).Fill(16f, 8f).Label("", 34f, P.Navy, TextAlignment.MiddleLeft, bold: true);
+        var badge = Ui.Rect("multiplier_badge", money).Anchor(0f, 0f).PivotAt(0f, 0f).At(522f, 14f).Sized(118f, 58f);
+        badge.Panel(P.Blue, 28f);
+        ui.multiplierLabel = GameUi.Caption("multiplier_label", badge, "1x", 32f);
 
-        var gems = W.Rect("gems_panel", bar).Anchor(1f, 0.5f).PivotAt(1f, 0.5f).At(-24f, 0f).Sized(340f, 130f);
-        W.Panel(gems, W.NavyPanel, 40f, W.SmallShadow);
-        var gem = W.Icon("ico_diamond_main", gems, "gem", 96f);
+        var gems = Ui.Rect("gems_panel", bar).Anchor(1f, 0.5f).PivotAt(1f, 0.5f).At(-24f, 0f).Sized(340f, 130f);
+        gems.Panel(P.NavyPanel, 40f, P.SmallShadow);
+        var gem = GameUi.Icon("ico_diamond_main", gems, "gem", 96f);
         gem.RectTransform.Anchor(0f, 0.5f).At(64f, 0f);
         ui.icoDiamondMain = gem.Transform;
-        W.Label(W.Rect("count_gems_text", gems).Fill(118f, 24f), "0", 60f, W.Gold, TextAlignment.MiddleLeft, bold: true);
+        Ui.Rect("count_gems_text", gems).Fill(118f, 24f).Label("0", 60f, P.Gold, TextAlignment.MiddleLeft, bold: true);
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Maths;
+using Engine.UI;
 using Gunforge.Game.Economy;
-using W = Gunforge.Game.Scenes.MainWidgets;
 
 namespace Gunforge.Game.Scenes;
 
@@ -11,12 +11,12 @@ public static class MainUnlockBanner
 {
     public static void Build(Transform canvas, UiController ui)
     {
-        var slot = W.Rect("unlock_party_info_slot", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f)
+        var slot = Ui.Rect("unlock_party_info_slot", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f)
             .At(0f, -(MainTopBar.Height + MainGunView.Height - 150f)).Sized(0f, 120f);
-        var banner = W.Rect("unlock_party_info_panel", slot).Anchor(0.5f, 0.5f).Sized(820f, 120f).At(1000f, 0f);
-        W.Panel(banner, W.Green, 40f, W.SoftShadow);
-        W.Icon("icon", banner, "check", 80f).RectTransform.Anchor(0f, 0.5f).At(70f, 0f);
-        ui.UnlockPartyInfo_text = W.Label(W.Rect("unlock_party_info_text", banner).Fill(130f, 30f), "", 48f, Color.White, bold: true);
+        var banner = Ui.Rect("unlock_party_info_panel", slot).Anchor(0.5f, 0.5f).Sized(820f, 120f).At(1000f, 0f);
+        Ui.Panel(banner, GamePalette.Green, 40f, GamePalette.SoftShadow);
+        GameUi.Icon("icon", banner, "check", 80f).RectTransform.Anchor(0f, 0.5f).At(70f, 0f);
+        ui.UnlockPartyInfo_text = Ui.Label(Ui.Rect("unlock_party_info_text", banner).Fill(130f, 30f), "", 48f, Color.White, bold: true);
         ui.UnlockPartyInfo_panel = banner;
     }
 }
