@@ -1,7 +1,6 @@
-using System.Globalization;
-using Engine;
 using Engine.Diagnostics;
 using Engine.Prefs;
+using Quarrix.Time;
 
 namespace Gunforge.Game.Economy;
 
@@ -10,10 +9,7 @@ public static class LeaveTime
 {
     public const string Key = "timeWhenClose";
 
-    // Round-trips to the second on every machine, whatever its culture.
-    const string Format = "yyyy-MM-dd HH:mm:ss";
-
-    public static void Write() => Prefs.SetString(Key, Clock.Now.ToString(Format, CultureInfo.InvariantCulture));
+    public static void Write() => StoredTime.WriteNow(Key);
 
     /// <summary>
     /// The stored leave time, or null when none was stored (a text shorter than 3 characters) or
@@ -23,7 +19,7 @@ public static class LeaveTime
     {
         string text = Prefs.GetString(Key);
         if (text.Length < 3) return null;
-        if (DateTime.TryParseExact(text, Format, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)) return time;
+        if (StoredTime.TryParse(text, out var time)) return time;
         Log.Warning($"offline: \"{Key}\" holds \"{text}\", not a time; no offline reward this time");
         return null;
     }
