@@ -14,6 +14,8 @@ public sealed class AdsController : Behaviour
     public static typeAdsReward curAdsType = typeAdsReward.Time_Trevel;
     public static float timerNoAds = -140f;
     public static float curTimeX2Speed;
+    /// <summary>A rewarded video has been ready at least once; the flying box and the hard reward wait for it.</summary>
+    public static bool adsIsLoaded;
 
     /// <summary>The loading screen may close once the main scene has run its first frame.</summary>
     public bool CanCloseLoader { get; set; }
@@ -29,6 +31,7 @@ public sealed class AdsController : Behaviour
         curAdsType = typeAdsReward.Time_Trevel;
         timerNoAds = -140f;
         curTimeX2Speed = 0f;
+        adsIsLoaded = false;
     }
 
     protected override void OnCreate() => Instance = this;
@@ -93,6 +96,14 @@ public sealed class AdsController : Behaviour
             ui.storePanelSR?.setValue(0.8f);
         }
         buymoreWindow?.SetActive(false);
+    }
+
+    /// <summary>A time travel paid by a reward (calendar, wheel, flying box): its seconds of income, at once.</summary>
+    public void OpenTimeTrevelWithoutAds(float sec)
+    {
+        GameController.AddMoney(Math.Floor(sec) * GameController.curMoneyInSecond);
+        SoundController.PlaySoundReward();
+        UiController.Instance?.CreateCoin();
     }
 
     /// <summary>The ammunition panel's price and level; the panel lands with the rewards.</summary>
