@@ -30,5 +30,9 @@ public static class GameStatics
         AdsController.ResetStatics();
         SettingsController.ResetStatics();
         FlyRewardController.ResetStatics();
+        DailyController.ResetStatics();
+        TimeGiftController.ResetStatics();
+        LuckySpinController.ResetStatics();
+        HardRewardController.ResetStatics();
     }
 }

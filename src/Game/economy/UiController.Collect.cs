@@ -21,6 +21,7 @@ public partial class UiController
         float paid = TapValue;
         GameController.AddMoney(paid);
         countBulletClick += 1;
+        if (countBulletClick > 2) AdvanceTutor(1, 2);
         SoundController.PlaySoundAmmo();
         HapticFeedback.LightTap();
         psCoin?.Play();

@@ -28,6 +28,7 @@ public partial class UiController
 
     public void OpenChoiseGunPanel(bool state)
     {
+        if (tutorHand && AdvanceTutor(11, 12)) tutorHand!.GameObject.SetActive(false);
         ChoiseGunPaneState = state;
         if (choiseGunPanel != null)
         {

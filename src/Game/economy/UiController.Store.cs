@@ -27,6 +27,7 @@ public partial class UiController
     {
         ScrollStoreTo(_tartgetRect);
         SlideStoreIn();
+        AdvanceTutor(5, 6);
     }
 
     public void OpenStoreTimeTrevel()
@@ -40,6 +41,7 @@ public partial class UiController
         if (storePanelMain == null) return;
         storePanelMain.KillTweens();
         storePanelMain.LocalMoveTo(StoreClosedPosition, 0.3f);
+        AdvanceTutor(6, 5);
     }
 
     void SlideStoreIn()

@@ -76,9 +76,8 @@ public partial class UiController : Behaviour
         if (rotator) rotatorStartRotation = rotator!.Rotation;
         GameController.OnRefreshReceived += CheckCanUpgrade;
         _GameController = GetComponent<GameController>();
-        // The introduction panel shows on the very first start only; the ledger has read the flag by now.
-        Prefs.SetInt("SecondPlay", 1);
-        Prefs.Flush();
+        // The ledger has read "SecondPlay" for the introduction by now; the tutorial writes it.
+        InitTutor();
         LoadPrestige();
         if (rotator) rotatorStartPosition = rotator!.Position;
     }

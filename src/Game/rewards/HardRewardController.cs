@@ -1,0 +1,123 @@
+using Engine;
+using Engine.Routines;
+using Engine.Tweening;
+using Engine.UI;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Texts;
+
+namespace Gunforge.Game.Rewards;
+
+/// <summary>
+/// After three minutes without any ad, a window offers 300 seconds of income for a video, or half
+/// of it for an interstitial. The minutes count only while both kinds of ad are ready.
+/// </summary>
+public sealed class HardRewardController : Behaviour
+{
+    public const float SecondsWithoutAds = 180f;
+
+    public enum state
+    {
+        active = 0,
+        pause = 1,
+    }
+
+    public static HardRewardController? Instance;
+
+    public float timeWithoutAds;
+    public state curState = state.active;
+    public float kofAddMoney = 300f;
+    public Transform? hardRewardWindow;
+    public Text? howMuch;
+    public Text? howMuch_30sec;
+    public Text? howMuch_5sec;
+
+    AdsController? _AdsController;
+    readonly WaitSeconds second = new(1f);
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void OnCreate()
+    {
+        GameStatics.EnsureCurrentApp();
+        Instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        _AdsController = AdsController.Instance;
+        StartRoutine(Check());
+    }
+
+    IEnumerator<object?> Check()
+    {
+        while (true)
+        {
+            yield return second;
+            var ads = _AdsController;
+            if (!AdsController.adsIsLoaded || ads == null || !ads.CanWatchInterstitial() || !ads.CanWatchVideo() || curState != state.active) continue;
+            if (timeWithoutAds > SecondsWithoutAds)
+            {
+                OpenHardRewardWindow();
+                curState = state.pause;
+            }
+            else timeWithoutAds += 1f;
+        }
+    }
+
+    double Income => (double)GameController.curMoneyInSecond * kofAddMoney;
+
+    public void OpenHardRewardWindow()
+    {
+        if (hardRewardWindow != null)
+        {
+            hardRewardWindow.KillTweens();
+            hardRewardWindow.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
+        }
+        _AdsController?.blackScreen?.SetActive(true);
+        if (howMuch_30sec != null) howMuch_30sec.Content = T("get") + "\n" + UiController.FormattingNum(Income);
+        if (howMuch_5sec != null) howMuch_5sec.Content = T("get") + "\n" + UiController.FormattingNum(Income * 0.5);
+        if (howMuch != null) howMuch.Content = T("you_win") + "\n" + UiController.FormattingNum(Income * 0.25);
+    }
+
+    static string T(string key) => LocalizationController.GetTranslate(key);
+
+    /// <summary>Button: the full amount for a video.</summary>
+    public void ShowVideo()
+    {
+        AdsController.ShowVideoOrNoInternet(typeAdsReward.hardRewardVideo);
+    }
+
+    /// <summary>Button: half the amount for an interstitial.</summary>
+    public void ShowInterstitial()
+    {
+        AdsController.curAdsType = typeAdsReward.hardRewardInterstitial;
+        AdsController.ShowInterstitial();
+    }
+
+    /// <summary>The video's payout.</summary>
+    public void GetRewardVideo() => Pay(Income);
+
+    /// <summary>The interstitial's payout.</summary>
+    public void GetRewardInterstitial() => Pay(Income * 0.5);
+
+    void Pay(double money)
+    {
+        // Paid once per opening: the window must be open for its payout.
+        if (curState != state.pause) return;
+        CloseHardRewardWindow();
+        GameController.AddMoney(money);
+        SoundController.PlaySoundReward();
+        UiController.Instance?.CreateCoin();
+    }
+
+    public void CloseHardRewardWindow()
+    {
+        if (hardRewardWindow != null)
+        {
+            hardRewardWindow.KillTweens();
+            hardRewardWindow.ScaleTo(0f, 0.3f);
+        }
+        _AdsController?.blackScreen?.SetActive(false);
+        curState = state.active;
+    }
+}
