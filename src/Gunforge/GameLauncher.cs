@@ -19,6 +19,7 @@ public static class GameLauncher
             ContentFolders = [Path.Combine(AppContext.BaseDirectory, "content")],
         });
         app.Platform.IsDevelopmentBuild = options.Developer;
+        QEL.ADS.HouseAdSettings.Current = QEL.ADS.HouseAdSettings.ForMode(options.Ads);
         if (options.Language != null) LanguageOption.Apply(app, options.Language);
         app.Time.TargetFrameRate = 60;
         Gunforge.Game.GameScenes.Register(app.Scenes);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QEL.ADS;
 
 namespace Gunforge;
 
@@ -18,6 +19,7 @@ public sealed record LaunchOptions
     public float? Seconds { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    public AdsMode Ads { get; init; } = AdsMode.Normal;
 
     public const string Usage = """
         Usage: Gunforge [options]
@@ -32,6 +34,7 @@ public sealed record LaunchOptions
           --showcase          run the engine showcase scene instead of the game
           --seconds N         headless: simulated seconds to run
           --seed N            seed for random numbers
+          --ads MODE          ads: normal (default), instant (finish at once) or off (videos pay at once)
           --help              this text
         """;
 
@@ -82,6 +85,19 @@ public sealed record LaunchOptions
                 case "--seconds":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s <= 0) throw new ArgumentException("--seconds wants a positive number");
                     o = o with { Seconds = s };
+                    break;
+                case "--ads":
+                    var mode = Next() ?? Missing(a);
+                    o = o with
+                    {
+                        Ads = mode switch
+                        {
+                            "normal" => AdsMode.Normal,
+                            "instant" => AdsMode.Instant,
+                            "off" => AdsMode.Off,
+                            _ => throw new ArgumentException($"--ads wants normal, instant or off; got {mode}"),
+                        },
+                    };
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), out var seed)) throw new ArgumentException("--seed wants a whole number");

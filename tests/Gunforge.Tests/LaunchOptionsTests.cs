@@ -6,12 +6,12 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var (o, error) = LaunchOptions.Parse(["--data-dir", "/tmp/d", "--dev", "--language", "ru", "--window", "1080x1920", "--fullscreen",
-            "--frames", "120", "--screenshot", "shot.png", "--headless", "--seconds", "2.5", "--seed", "7"]);
+            "--frames", "120", "--screenshot", "shot.png", "--headless", "--seconds", "2.5", "--seed", "7", "--ads", "instant"]);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", Developer = true, Language = "ru", WindowWidth = 1080, WindowHeight = 1920, Fullscreen = true,
-            Frames = 120, Screenshot = "shot.png", Headless = true, Seconds = 2.5f, Seed = 7,
+            Frames = 120, Screenshot = "shot.png", Headless = true, Seconds = 2.5f, Seed = 7, Ads = QEL.ADS.AdsMode.Instant,
         }, o);
     }
 
@@ -24,6 +24,8 @@ public class LaunchOptionsTests
     [InlineData("--seconds", "-1")]
     [InlineData("--data-dir")]
     [InlineData("--language", "xx")]
+    [InlineData("--ads", "loud")]
+    [InlineData("--ads")]
     public void Malformed_command_lines_give_an_error_instead_of_options(params string[] args)
     {
         var (o, error) = LaunchOptions.Parse(args);

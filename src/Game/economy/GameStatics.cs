@@ -30,9 +30,10 @@ public static class GameStatics
         AdsController.ResetStatics();
         SettingsController.ResetStatics();
         FlyRewardController.ResetStatics();
+        LuckySpinController.ResetStatics();
         DailyController.ResetStatics();
         TimeGiftController.ResetStatics();
-        LuckySpinController.ResetStatics();
         HardRewardController.ResetStatics();
+        ShootingGalleryController.ResetStatics();
     }
 }

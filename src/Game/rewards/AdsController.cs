@@ -1,21 +1,33 @@
+using System.Collections;
 using Engine;
+using Engine.Prefs;
+using Engine.Routines;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Gallery;
+using QEL;
+using QEL.ADS;
+using QEL.Utility;
 
 namespace Gunforge.Game.Rewards;
 
 /// <summary>
-/// The economy's side of the rewarded-video controller until rewarded videos land: no video and no
-/// interstitial is ever ready, so requesters show the no-internet window; the double-speed term of
-/// the income multiplier and the interstitial pacing clock run as they will with ads.
+/// The game's side of advertising. A feature that pays for a video sets <see cref="curAdsType"/> and
+/// asks for the video; when the network reports it watched to the end, one dispatch pays that kind,
+/// once. The controller also owns the boosts of the main screen, the clock that spaces
+/// interstitials, and the shared no-video and not-enough-gems windows.
 /// </summary>
-public sealed class AdsController : Behaviour
+public sealed partial class AdsController : Behaviour
 {
+    public const string ads_shown_key = "HowMuchAdsShowen";
+    const float FirstInterstitialDelay = -140f;
+
     public static AdsController? Instance;
     public static typeAdsReward curAdsType = typeAdsReward.Time_Trevel;
-    public static float timerNoAds = -140f;
+    public static float timerNoAds = FirstInterstitialDelay;
     public static float curTimeX2Speed;
-    /// <summary>A rewarded video has been ready at least once; the flying box and the hard reward wait for it.</summary>
     public static bool adsIsLoaded;
+    public static int HowMuchAdsShowen;
+    public static SoundController? _SoundController;
 
     /// <summary>The loading screen may close once the main scene has run its first frame.</summary>
     public bool CanCloseLoader { get; set; }
@@ -25,41 +37,84 @@ public sealed class AdsController : Behaviour
     /// <summary>The not-enough-gems window.</summary>
     public GameObject? buymoreWindow;
 
+    UiController? _UiController;
+    LuckySpinController? _LuckySpinController;
+
     internal static void ResetStatics()
     {
         Instance = null;
         curAdsType = typeAdsReward.Time_Trevel;
-        timerNoAds = -140f;
+        timerNoAds = FirstInterstitialDelay;
         curTimeX2Speed = 0f;
         adsIsLoaded = false;
+        HowMuchAdsShowen = 0;
+        _SoundController = null;
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Subscribe();
+    }
 
-    protected override void OnStart() => timerNoAds = -140f;
+    // Subscribing again adds nothing: the manager's events ignore a listener already listed.
+    void Subscribe()
+    {
+        AdsManager.OnRewardedComplete += OnRewardedAdCompleted;
+        AdsManager.OnRewardedClosed += OnRewardedAdClosed;
+        AdsManager.OnInterstitialShown += OnInterstitialAdShown;
+    }
+
+    protected override void OnStart()
+    {
+        Subscribe();
+        timerNoAds = FirstInterstitialDelay;
+        _SoundController = SoundController.Instance;
+        _UiController = GetComponent<UiController>();
+        _LuckySpinController = GetComponent<LuckySpinController>();
+        _AmmoUpgrade ??= _UiController?.allUiUpgradeContainer.FirstOrDefault(u => u.curTypeUpgrade == typeUpgrade.tapOnCell);
+        GameController.OnRefreshReceived += RefreshInfoAmmo;
+        HowMuchAdsShowen = Prefs.GetInt(ads_shown_key, 0);
+        if (speedBoost_window != null) speedBoost_window.LocalScale = System.Numerics.Vector3.Zero;
+        StartRoutine(checkLoadedAds());
+    }
+
+    protected override void OnDestroy()
+    {
+        AdsManager.OnRewardedComplete -= OnRewardedAdCompleted;
+        AdsManager.OnRewardedClosed -= OnRewardedAdClosed;
+        AdsManager.OnInterstitialShown -= OnInterstitialAdShown;
+        GameController.OnRefreshReceived -= RefreshInfoAmmo;
+    }
 
     protected override void OnUpdate()
     {
         CanCloseLoader = true;
-        // An active boost adds one to the income multiplier; without one the term is 0.
-        if (curTimeX2Speed > 0)
-        {
-            curTimeX2Speed -= Time.DeltaTime;
-            UiController.x2_speed = 1;
-        }
-        else UiController.x2_speed = 0;
+        UpdateTimeTravelAnimation();
+        UpdateSpeedBoost();
         timerNoAds += Time.DeltaTime;
     }
 
-    public bool CanWatchVideo() => false;
+    public bool CanWatchVideo() => AdsManager.IsAdReady(AdFormat.Rewarded);
 
-    public bool CanWatchInterstitial() => false;
+    public bool CanWatchInterstitial() => AdsManager.IsAdReady(AdFormat.Interstitial);
 
-    /// <summary>Shows a rewarded video when one is ready; none ever is yet.</summary>
-    public static void ShowVideoReward() { }
+    /// <summary>Shows a rewarded video when one is ready, with the music silent while it plays; otherwise does nothing.</summary>
+    public static void ShowVideoReward()
+    {
+        if (Instance == null || !Instance.CanWatchVideo()) return;
+        _SoundController?.SetVolume(1);
+        AdsManager.ShowRewardedVideoAd();
+    }
 
-    /// <summary>Shows an interstitial when one is ready; none ever is yet.</summary>
-    public static void ShowInterstitial() { }
+    /// <summary>Shows an interstitial when one is ready and restarts the pacing clock; otherwise does nothing.</summary>
+    public static void ShowInterstitial()
+    {
+        if (Instance == null || !Instance.CanWatchInterstitial()) return;
+        _SoundController?.SetVolume(1);
+        timerNoAds = 0f;
+        AdsManager.ShowInterstitial();
+    }
 
     /// <summary>Plays a rewarded video paying <paramref name="kind"/>; without one ready, shows the no-internet window.</summary>
     public static void ShowVideoOrNoInternet(typeAdsReward kind)
@@ -71,6 +126,88 @@ public sealed class AdsController : Behaviour
             ShowVideoReward();
         }
         else ads?.ShowNoInternetWindow();
+    }
+
+    static void OnRewardedAdCompleted() => Instance?.RewardedVideoCallback();
+
+    static void OnRewardedAdClosed() => _SoundController?.SetVolume(0);
+
+    static void OnInterstitialAdShown() => Instance?.ShownInterstitialCallback();
+
+    /// <summary>Pays the pending kind; runs once per video watched to the end.</summary>
+    void RewardedVideoCallback()
+    {
+        HardRewardController.Instance?.timeWithoutAds = 0f;
+        switch (curAdsType)
+        {
+            case typeAdsReward.Time_Trevel: StartTimeTravelAnimation(); break;
+            case typeAdsReward.X2_Speed:
+                CloseSpeedBoost_window();
+                curTimeX2Speed += SpeedBoostSeconds;
+                break;
+            case typeAdsReward.Offline_Reward: _UiController?.GetOfllineReward(2); break;
+            case typeAdsReward.Upgrade_Ammo:
+                UiController.cellProduction *= 2f;
+                if (_AmmoUpgrade != null) _AmmoUpgrade.lvlUpgrade = 0;
+                RefreshInfoAmmo();
+                break;
+            case typeAdsReward.Reward_Fly: FlyRewardController.Instance?.GetFlyRewardPickup(3); break;
+            case typeAdsReward.Spin: _LuckySpinController?.StartSpin(); break;
+            case typeAdsReward.FiveDiamonds: GameController.AddGems(5); break;
+            case typeAdsReward.X2_Reward_LuckySpin:
+                LuckySpinController.kofReward = 2;
+                _LuckySpinController?.GiveAwardByAngle();
+                break;
+            case typeAdsReward.prestigeX2:
+                if (_UiController != null)
+                {
+                    _UiController.tempPrestige *= 2f;
+                    _UiController.GetPrestige();
+                    _UiController.ClosePrestigeWindow();
+                }
+                break;
+            case typeAdsReward.DailyRewardX2: DailyController.Instance?.GetRewardWithAds(2); break;
+            case typeAdsReward.ShootingGalleryX4: ShootingGalleryController.Instance?.GetReward(4); break;
+            case typeAdsReward.ShootingGalleryRevive: ShootingGalleryController.Instance?.AddSec(); break;
+            case typeAdsReward.hardRewardVideo: HardRewardController.Instance?.GetRewardVideo(); break;
+            case typeAdsReward.GunAdLock: GunAdLock.Instance?.RewardDone(); break;
+            case typeAdsReward.TimeGift: TimeGiftController.Instance?.OpenTimeGiftWindow(); break;
+            // The part upgrades pay by themselves and the hard reward's interstitial through the interstitial path.
+            case typeAdsReward.Upgrade_Party or typeAdsReward.Upgrade_Anny or typeAdsReward.hardRewardInterstitial: break;
+        }
+        QELDebug.Game.Log(string.Format("curAdsType = {0} typeAds = {1} status = {2} ", curAdsType, typeAds.rewardVideo, status.finish));
+        timerNoAds = 0f;
+        _SoundController?.SetVolume(0);
+        CheckHowMuchAdsShowen();
+    }
+
+    void ShownInterstitialCallback()
+    {
+        CheckHowMuchAdsShowen();
+        _SoundController?.SetVolume(0);
+        HardRewardController.Instance?.timeWithoutAds = 0f;
+        if (curAdsType == typeAdsReward.hardRewardInterstitial) HardRewardController.Instance?.GetRewardInterstitial();
+    }
+
+    static void CheckHowMuchAdsShowen()
+    {
+        HowMuchAdsShowen += 1;
+        Prefs.SetInt(ads_shown_key, HowMuchAdsShowen);
+        Prefs.Flush();
+    }
+
+    /// <summary>Asks every second whether a rewarded video is ready; the flying box and the hard reward wait for that.</summary>
+    IEnumerator checkLoadedAds()
+    {
+        var second = new WaitRealSeconds(1f);
+        while (true)
+        {
+            yield return second;
+            if (!CanWatchVideo()) continue;
+            adsIsLoaded = true;
+            QELDebug.ADS.Log("Rewarded video loaded");
+            yield break;
+        }
     }
 
     /// <summary>What every requester shows when no video is ready.</summary>
@@ -97,15 +234,4 @@ public sealed class AdsController : Behaviour
         }
         buymoreWindow?.SetActive(false);
     }
-
-    /// <summary>A time travel paid by a reward (calendar, wheel, flying box): its seconds of income, at once.</summary>
-    public void OpenTimeTrevelWithoutAds(float sec)
-    {
-        GameController.AddMoney(Math.Floor(sec) * GameController.curMoneyInSecond);
-        SoundController.PlaySoundReward();
-        UiController.Instance?.CreateCoin();
-    }
-
-    /// <summary>The ammunition panel's price and level; the panel lands with the rewards.</summary>
-    public void RefreshInfoAmmo() { }
 }

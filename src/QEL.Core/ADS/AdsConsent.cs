@@ -1,13 +1,14 @@
 namespace QEL.ADS;
 
 /// <summary>
-/// The ad network's consent status: 0 undecided, 1 accepted, 2 denied. Until the ads work lands
-/// there is no consent form, so the status is decided from the start.
+/// The ad network's consent status: 0 undecided, 1 accepted, 2 denied. The network sets it when it
+/// starts; it is undecided only while its consent step waits for the player's answer.
 /// </summary>
 public static class AdsConsent
 {
     public const int Undefined = 0;
     public const int Accepted = 1;
+    public const int Denied = 2;
 
     static readonly AppLocal<int> status = new(() => Accepted);
 
