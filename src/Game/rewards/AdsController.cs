@@ -71,7 +71,7 @@ public sealed partial class AdsController : Behaviour
         timerNoAds = FirstInterstitialDelay;
         _SoundController = SoundController.Instance;
         _UiController = GetComponent<UiController>();
-        _LuckySpinController = GetComponent<LuckySpinController>();
+        _LuckySpinController = GetComponent<LuckySpinController>() ?? LuckySpinController.Instance;
         _AmmoUpgrade ??= _UiController?.allUiUpgradeContainer.FirstOrDefault(u => u.curTypeUpgrade == typeUpgrade.tapOnCell);
         GameController.OnRefreshReceived += RefreshInfoAmmo;
         HowMuchAdsShowen = Prefs.GetInt(ads_shown_key, 0);
