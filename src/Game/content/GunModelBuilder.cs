@@ -36,8 +36,8 @@ public static class GunModelBuilder
 
     static Material PieceMaterial(PartRecord part)
     {
-        var color = Color.TryParseHex(part.color, out var c) ? c : Color.Gray;
-        return new Material(part.nameParty, MaterialKind.Dissolve) { Color = color, EdgeColor = Widgets.Accent, DissolveAmount = 0f };
+        var color = Color.TryParseHex(part.color, out var c) ? c : GamePalette.PartDefault;
+        return new Material(part.nameParty, MaterialKind.Dissolve) { Color = color, EdgeColor = GamePalette.Blue, DissolveAmount = 0f };
     }
 
     static Mesh Primitive(ShapeRecord shape) => shape.shape switch

@@ -10,7 +10,7 @@ public sealed class PartRecord
     public TypePrefab curTypeParty;
     public int countSteps = 10;
     public float stepProgres = 10;
-    /// <summary>Colour of the piece as #RRGGBB.</summary>
-    public string color = "#8A8F98";
+    /// <summary>Colour of the piece as #RRGGBB; steel grey when not given.</summary>
+    public string color = "";
     public List<ShapeRecord> shapes = new();
 }

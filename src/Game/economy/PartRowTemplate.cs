@@ -3,6 +3,7 @@ using Engine;
 using Engine.Maths;
 using Engine.Text;
 using Engine.UI;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Game.Economy;
 
@@ -14,8 +15,6 @@ namespace Gunforge.Game.Economy;
 public static class PartRowTemplate
 {
     public static readonly Vector2 Size = new(1000, 240);
-    // Lighter than the panel, so dark steel parts keep their outline against it.
-    static readonly Color IconSlot = Color.Hex("#3A5A72");
 
     public static UiPartyContainer Create()
     {
@@ -24,49 +23,41 @@ public static class PartRowTemplate
         var row = root.AddComponent<UiPartyContainer>();
         var t = root.Transform;
 
-        row.border = Widgets.Image(Widgets.Fill("border", t, -8), Color.Clear, 34);
-        row.border.RaycastTarget = false;
+        row.border = Ui.Rect("border", t).Inset(-8).Panel(Color.Clear, 34);
         row.border.GameObject.SetActive(false);
-        var panel = Widgets.Image(Widgets.Fill("panel", t), Widgets.Panel, 28);
-        panel.Shadow = new Engine.Rendering.Shadow(new Color(0, 0, 0, 0.35f), 18, new Vector2(0, 8));
+        Ui.Rect("panel", t).Fill().Panel(P.NavyPanel, 28, P.SoftShadow, catchesTaps: true);
 
         // The icon is the part alone on a transparent ground; the slot behind it keeps the row's square.
-        var slot = Widgets.Image(Widgets.Rect("ico_slot", t, Widgets.LeftCentre, new Vector2(40, 0), new Vector2(150)), IconSlot, 24);
-        slot.RaycastTarget = false;
-        row.ico = Widgets.Image(Widgets.Fill("ico", slot.RectTransform, 6), Color.White);
-        row.ico.PreserveAspect = true;
-        row.name_label = Widgets.Label(Widgets.Rect("name_label", t, Widgets.TopLeft, new Vector2(215, -26), new Vector2(420, 56)), 42, Color.White, bold: true);
-        row.cost_label = Widgets.Label(Widgets.Rect("cost_label", t, Widgets.TopLeft, new Vector2(215, -88), new Vector2(420, 44)), 32, Widgets.Gold);
+        var slot = Ui.Rect("ico_slot", t).Anchor(0, 0.5f).PivotAt(0, 0.5f).At(40, 0).Sized(150, 150).Panel(P.IconSlot, 24);
+        row.ico = Ui.Rect("ico", slot.RectTransform).Inset(6).Picture(null, Color.White);
+        row.name_label = Ui.Rect("name_label", t).Place(215, 26, 420, 56).Label("", 42, P.Text, TextAlignment.MiddleLeft, bold: true, wrap: false);
+        row.cost_label = Ui.Rect("cost_label", t).Place(215, 88, 420, 44).Label("", 32, P.Gold, TextAlignment.MiddleLeft, wrap: false);
 
-        var bar = Widgets.Rect("progress_bg", t, Widgets.TopLeft, new Vector2(215, -160), new Vector2(420, 44));
+        var bar = Ui.Rect("progress_bg", t).Place(215, 160, 420, 44);
         row.progress_bg = bar.GameObject;
-        row.fillProgrres = Widgets.Bar(bar, "fillProgrres", Widgets.Accent);
-        row.progress_label = Widgets.Label(Widgets.Fill("progress_label", bar), 28, Color.White, TextAlignment.MiddleCenter);
+        row.fillProgrres = bar.Bar(P.Track, P.Blue, 22);
+        row.progress_label = Ui.Label("progress_label", bar, "", 28, P.Text, wrap: false);
 
-        row.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", Widgets.Affordable);
-        row.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", Widgets.Idle);
-        var buy = Widgets.Rect("upgrade_bt", t, Widgets.RightCentre, new Vector2(-30, 0), new Vector2(290, 180));
-        row.upgrade_bt = Widgets.Image(buy, Color.White, 30);
-        row.upgrade_bt.Sprite = row.upgrade_bt_non_active_android;
-        row.upgrade_bt.Type = Engine.UI.ImageType.Sliced;
+        row.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", P.Affordable);
+        row.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", P.Idle);
+        var buy = Ui.Rect("upgrade_bt", t).Anchor(1, 0.5f).PivotAt(1, 0.5f).At(-30, 0).Sized(290, 180);
+        row.upgrade_bt = buy.Picture(row.upgrade_bt_non_active_android, Color.White, ImageType.Sliced);
+        row.upgrade_bt.RaycastTarget = true;
         var press = buy.GameObject.AddComponent<PointerPressEvents>();
         press.OnDown.Bind(row, static (r, state) => r.SetStateHold(state), true);
         press.OnUp.Bind(row, static (r, state) => r.SetStateHold(state), false);
-        row.seconds_label = Widgets.Label(Widgets.Rect("seconds_label", buy, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(260, 40)), 30, Color.White, TextAlignment.MiddleCenter);
-        row.price_label = Widgets.Label(Widgets.Rect("price_label", buy, Widgets.Centre, new Vector2(0, -18), new Vector2(260, 60)), 44, Color.White, TextAlignment.MiddleCenter, bold: true);
-        row.pivotForParticle = Widgets.Rect("pivotForParticle", buy, Widgets.Centre, Vector2.Zero, Vector2.Zero);
+        row.seconds_label = Ui.Rect("seconds_label", buy).Anchor(0.5f, 1).PivotAt(0.5f, 1).At(0, -14).Sized(260, 40).Label("", 30, P.Text, wrap: false);
+        row.price_label = Ui.Rect("price_label", buy).Anchor(0.5f, 0.5f).At(0, -18).Sized(260, 60).Label("", 44, P.Text, bold: true, wrap: false);
+        row.pivotForParticle = Ui.Rect("pivotForParticle", buy).Sized(0, 0);
 
-        row.diamondIco = Widgets.Image(Widgets.Rect("diamondIco", t, new Vector2(1, 1), new Vector2(-330, -22), new Vector2(56)), Widgets.Gem, 28);
-        row.diamondIco.RaycastTarget = false;
-        row.diamondLabel = Widgets.Label(Widgets.Fill("diamondLabel", row.diamondIco.RectTransform), 26, Widgets.Navy, TextAlignment.MiddleCenter, bold: true).GameObject;
-        row.diamondLabel.GetComponent<Text>()!.Content = "+1";
+        row.diamondIco = Ui.Rect("diamondIco", t).Anchor(1, 1).PivotAt(1, 1).At(-330, -22).Sized(56, 56).Panel(P.Gem, 28);
+        row.diamondLabel = Ui.Label("diamondLabel", row.diamondIco.RectTransform, "+1", 26, P.Navy, bold: true, wrap: false).GameObject;
 
-        var block = Widgets.Fill("blockPanel", t);
-        Widgets.Image(block, new Color(0.06f, 0.1f, 0.14f, 0.92f), 28);
+        var block = Ui.Rect("blockPanel", t).Fill();
+        block.Panel(P.Cover, 28, catchesTaps: true);
         row.blockPanel = block.GameObject;
-        row.textForNeedOpen = Widgets.Label(Widgets.Fill("textForNeedOpen", block, 24), 32, Color.White, TextAlignment.MiddleCenter);
-        row.textForNeedOpen.WordWrap = true;
-        block.GameObject.SetActive(false);
+        row.textForNeedOpen = Ui.Rect("textForNeedOpen", block).Inset(24).Label("", 32, P.Text);
+        block.Hidden();
 
         row.prefabParty = UpgradeButtonTemplate.Create();
         return row;

@@ -25,8 +25,6 @@ public sealed class UnlockWindow : Behaviour
     public GameObject? btUnlock;
     /// <summary>The money button's face: green while the money covers the price, red while it does not.</summary>
     public Image? btUnlockFace;
-    public Color affordableColor = Color.Hex("#00BE3C");
-    public Color blockedColor = Color.Hex("#E4252B");
     public GameObject? btUnlockWithGems;
     public Image? bgIcoImage;
     public Image? bgIcoImage_prem;
@@ -75,7 +73,7 @@ public sealed class UnlockWindow : Behaviour
         if (unlockBt != null) unlockBt.Sprite = _costGems > GameController.curGems ? unlockBt_lock : unlockBt_unlock;
         icon?.SetNativeSize();
         if (cost != null) cost.Content = UiController.FormattingNum(_cost);
-        if (btUnlockFace != null) btUnlockFace.Color = _cost < GameController.curMoney ? affordableColor : blockedColor;
+        if (btUnlockFace != null) btUnlockFace.Color = _cost < GameController.curMoney ? GamePalette.Affordable : GamePalette.Blocked;
         if (costGems != null) costGems.Content = DecimalText.Of(_costGems);
     }
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Maths;
 using Engine.Text;
 using Engine.UI;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Game.Economy;
 
@@ -21,36 +22,33 @@ public static class UpgradeButtonTemplate
         var button = root.AddComponent<UiUpgradeContainer>();
         var t = root.Transform;
 
-        Widgets.Image(Widgets.Fill("panel", t), Widgets.Panel, 28).Shadow =
-            new Engine.Rendering.Shadow(new Color(0, 0, 0, 0.35f), 18, new Vector2(0, 8));
-        button.ico = Widgets.Image(Widgets.Rect("ico", t, Widgets.LeftCentre, new Vector2(40, 0), new Vector2(130)), Color.White, 22);
-        button.infoText = Widgets.Label(Widgets.Rect("infoText", t, Widgets.TopLeft, new Vector2(195, -22), new Vector2(450, 50)), 36, Color.White, bold: true);
-        button.mainLabel = Widgets.Label(Widgets.Rect("mainLabel", t, Widgets.TopLeft, new Vector2(195, -78), new Vector2(450, 40)), 28, Widgets.Gold);
+        Ui.Rect("panel", t).Fill().Panel(P.NavyPanel, 28, P.SoftShadow, catchesTaps: true);
+        button.ico = Ui.Rect("ico", t).Anchor(0, 0.5f).PivotAt(0, 0.5f).At(40, 0).Sized(130, 130).Panel(Color.White, 22, catchesTaps: true);
+        button.infoText = Ui.Rect("infoText", t).Place(195, 22, 450, 50).Label("", 36, P.Text, TextAlignment.MiddleLeft, bold: true, wrap: false);
+        button.mainLabel = Ui.Rect("mainLabel", t).Place(195, 78, 450, 40).Label("", 28, P.Gold, TextAlignment.MiddleLeft, wrap: false);
 
-        var level = Widgets.Rect("panelLvl", t, Widgets.TopLeft, new Vector2(195, -136), new Vector2(450, 36));
+        var level = Ui.Rect("panelLvl", t).Place(195, 136, 450, 36);
         button.panelLvl = level.GameObject;
-        button.percentLvl_fill = Widgets.Bar(level, "percentLvl_fill", Widgets.Affordable);
-        button.percentLvl_label = Widgets.Label(Widgets.Fill("percentLvl_label", level), 24, Color.White, TextAlignment.MiddleCenter);
-        level.GameObject.SetActive(false);
+        button.percentLvl_fill = level.Bar(P.Track, P.Affordable, 18);
+        button.percentLvl_label = Ui.Label("percentLvl_label", level, "", 24, P.Text, wrap: false);
+        level.Hidden();
 
-        button.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", Widgets.Affordable);
-        button.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", Widgets.Idle);
-        var buy = Widgets.Rect("upgradeBt", t, Widgets.RightCentre, new Vector2(-30, 0), new Vector2(260, 150));
-        button.upgradeBt = Widgets.Image(buy, Color.White, 30);
-        button.upgradeBt.Sprite = button.upgrade_bt_non_active_android;
-        button.upgradeBt.Type = Engine.UI.ImageType.Sliced;
+        button.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", P.Affordable);
+        button.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", P.Idle);
+        var buy = Ui.Rect("upgradeBt", t).Anchor(1, 0.5f).PivotAt(1, 0.5f).At(-30, 0).Sized(260, 150);
+        button.upgradeBt = buy.Picture(button.upgrade_bt_non_active_android, Color.White, ImageType.Sliced);
+        button.upgradeBt.RaycastTarget = true;
         var press = buy.GameObject.AddComponent<PointerPressEvents>();
         press.OnDown.Bind(button, static (b, state) => b.SetStateHold(state), true);
         press.OnUp.Bind(button, static (b, state) => b.SetStateHold(state), false);
-        button.costBt = Widgets.Label(Widgets.Fill("costBt", buy, 10), 40, Color.White, TextAlignment.MiddleCenter, bold: true);
-        button.pivotForParticle = Widgets.Rect("pivotForParticle", buy, Widgets.Centre, Vector2.Zero, Vector2.Zero);
+        button.costBt = Ui.Rect("costBt", buy).Inset(10).Label("", 40, P.Text, bold: true, wrap: false);
+        button.pivotForParticle = Ui.Rect("pivotForParticle", buy).Sized(0, 0);
 
-        var ads = Widgets.Rect("bt_for_ads", t, Widgets.RightCentre, new Vector2(-310, 0), new Vector2(120, 110));
-        Widgets.Image(ads, Color.Hex("#E4A100"), 24);
-        ads.GameObject.AddComponent<Button>().OnClick.Bind(button, static b => b.UpgradeWithAds());
-        Widgets.Label(Widgets.Fill("label", ads), 34, Color.White, TextAlignment.MiddleCenter, bold: true).Content = "AD";
+        var ads = Ui.Rect("bt_for_ads", t).Anchor(1, 0.5f).PivotAt(1, 0.5f).At(-310, 0).Sized(120, 110);
+        ads.GameButton(P.Amber, 24).OnClick.Bind(button, static b => b.UpgradeWithAds());
+        GameUi.Caption("label", ads, "AD", 34);
         button.bt_for_ads = ads.GameObject;
-        ads.GameObject.SetActive(false);
+        ads.Hidden();
         return button;
     }
 }

@@ -24,7 +24,7 @@ public static class PoolKinds
         var go = GameObject.CreateTemplate(Label, ui: true);
         var rect = (RectTransform)go.Transform;
         rect.SizeDelta = new Vector2(320, 64);
-        var text = Widgets.Label(rect, 44, Color.White, TextAlignment.MiddleCenter, bold: true);
+        var text = rect.Label("", 44, GamePalette.Text, bold: true, wrap: false);
         var label = go.AddComponent<UiLabel>();
         label._selfRT = rect;
         label._selfText = text;
@@ -36,7 +36,7 @@ public static class PoolKinds
     {
         var go = GameObject.CreateTemplate(ButtonClick, ui: true);
         var burst = go.AddComponent<UiParticleBurst>();
-        burst.colors = [Widgets.Gold, Color.White, Widgets.Accent];
+        burst.colors = [GamePalette.Gold, GamePalette.Text, GamePalette.Blue];
         burst.count = 10;
         burst.spreadDegrees = 180f;
         burst.speedMin = 3000f;
@@ -52,8 +52,7 @@ public static class PoolKinds
         var go = GameObject.CreateTemplate(Icon, ui: true);
         var rect = (RectTransform)go.Transform;
         rect.SizeDelta = new Vector2(130);
-        var image = Widgets.Image(rect, Color.White, 22);
-        image.RaycastTarget = false;
+        var image = rect.Panel(Color.White, 22);
         var label = go.AddComponent<UiLabel>();
         label._selfRT = rect;
         label._selfText = image;

@@ -18,21 +18,12 @@ public static class FadeScreenTemplate
         ((RectTransform)root.Transform).StretchToParent();
         // Clear until the first transition darkens it.
         root.AddComponent<CanvasGroup>().Alpha = 0;
-        var background = root.AddComponent<Image>();
-        background.Color = GameLook.Navy;
+        root.AddComponent<Image>().Color = GamePalette.Navy;
 
-        var loading = UiObjects.Create("Loading", root.Transform);
-        loading.StretchToParent();
+        var loading = Ui.Rect("Loading", root.Transform).Fill();
         var bar = loading.GameObject.AddComponent<FadeLoadingBar>();
-        bar.fill = BarFill.Create("LoadingBar", loading, new Vector2(0.5f, 0.2f), new Vector2(640, 24));
-        var percent = UiObjects.Create<Text>("LoadingPercent", loading);
-        percent.Color = GameLook.TextDim;
-        percent.FontSize = 40;
-        percent.Alignment = TextAlignment.MiddleCenter;
-        percent.RaycastTarget = false;
-        percent.RectTransform.AnchorMin = percent.RectTransform.AnchorMax = new Vector2(0.5f, 0.2f);
-        percent.RectTransform.AnchoredPosition = new Vector2(0, 60);
-        percent.RectTransform.SizeDelta = new Vector2(400, 60);
+        bar.fill = LoaderScene.LoadingBar("LoadingBar", loading, 0.2f, 640, 24);
+        var percent = Ui.Rect("LoadingPercent", loading).Anchor(0.5f, 0.2f).At(0, 60).Sized(400, 60).Label("", 40, GamePalette.TextDim, wrap: false);
         bar.percent = percent;
         // The loading elements show only while a transition loads.
         loading.GameObject.SetActive(false);

@@ -1,46 +1,35 @@
-using System.Numerics;
 using Engine;
 using Engine.Text;
 using Engine.UI;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Game.Scenes;
 
 /// <summary>The loading scene: the title, a progress bar and a tip line on the navy screen.</summary>
 public static class LoaderScene
 {
+    public const string Title = "GUNFORGE";
     public const string Tip = "Tip: hold a part's buy button to keep buying.";
 
     public static void Build(Scene scene)
     {
         var canvas = Canvas.Create("LoaderCanvas");
-        var panel = UiObjects.Create<Image>("LoaderPanel", canvas.Transform);
-        panel.Color = GameLook.Navy;
-        panel.RectTransform.StretchToParent();
+        var panel = Ui.Rect("LoaderPanel", canvas.Transform).Fill();
+        panel.Panel(P.Navy, catchesTaps: true);
 
-        var title = UiObjects.Create<Text>("Title", panel.RectTransform);
-        title.Content = GameLook.Title;
-        title.Color = GameLook.Blue;
-        title.FontSize = 150;
-        title.FontStyle = FontStyle.Bold;
-        title.Alignment = TextAlignment.MiddleCenter;
-        title.RaycastTarget = false;
-        Place(title.RectTransform, new Vector2(0.5f, 0.62f), new Vector2(1000, 220));
+        Ui.Rect("Title", panel).Anchor(0.5f, 0.62f).Sized(1000, 220).Label(Title, 150, P.Blue, bold: true, wrap: false);
 
         var loader = panel.GameObject.AddComponent<LoaderPanel>();
-        loader.progressBar = BarFill.Create("ProgressBar", panel.RectTransform, new Vector2(0.5f, 0.3f), new Vector2(720, 28));
+        loader.progressBar = LoadingBar("ProgressBar", panel, 0.3f, 720, 28);
 
-        var tip = UiObjects.Create<Text>("Tip", panel.RectTransform);
-        tip.Content = Tip;
-        tip.Color = GameLook.TextDim;
-        tip.FontSize = 40;
-        tip.Alignment = TextAlignment.MiddleCenter;
-        tip.RaycastTarget = false;
-        Place(tip.RectTransform, new Vector2(0.5f, 0.24f), new Vector2(960, 120));
+        Ui.Rect("Tip", panel).Anchor(0.5f, 0.24f).Sized(960, 120).Label(Tip, 40, P.TextDim);
     }
 
-    static void Place(RectTransform rect, Vector2 anchor, Vector2 size)
+    /// <summary>A round-ended bar <paramref name="height"/> tall at <paramref name="y"/> (0..1 up the screen); its fill starts empty.</summary>
+    public static Image LoadingBar(string name, Transform parent, float y, float width, float height)
     {
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = size;
+        var fill = Ui.Rect(name, parent).Anchor(0.5f, y).Sized(width, height).Bar(P.NavyDeep, P.Blue, height / 2);
+        fill.FillAmount = 0;
+        return fill;
     }
 }

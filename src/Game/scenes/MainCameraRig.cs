@@ -38,7 +38,7 @@ public static class MainCameraRig
         var light = new GameObject("light").AddComponent<Light>();
         light.Transform.LocalEulerAngles = new Vector3(40f, -30f, 0f);
         light.Intensity = 1.1f;
-        light.Ambient = new Color(0.42f, 0.47f, 0.55f);
+        light.Ambient = GamePalette.AmbientLight;
 
         BuildHalo();
 

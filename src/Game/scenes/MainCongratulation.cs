@@ -8,9 +8,6 @@ namespace Gunforge.Game.Scenes;
 /// <summary>The window that celebrates a finished gun, with confetti; hidden until then.</summary>
 public static class MainCongratulation
 {
-    static readonly Color[] ConfettiColors =
-        [Color.Hex("#FFC22E"), Color.Hex("#3286D6"), Color.Hex("#00BE3C"), Color.Hex("#E4252B"), Color.White];
-
     public static void Build(Transform windows, UiController ui)
     {
         var panel = Ui.Rect("congratulation_panel", windows).Fill();
@@ -23,7 +20,7 @@ public static class MainCongratulation
 
         var confetti = Ui.Rect("confiti_ps", panel).Fill().GameObject.AddComponent<UiParticleBurst>();
         confetti.sprite = MainIcons.Get("circle");
-        confetti.colors = [.. ConfettiColors];
+        confetti.colors = [.. GamePalette.Confetti];
         confetti.count = 16;
         confetti.size = 26f;
         confetti.speedMin = 900f;

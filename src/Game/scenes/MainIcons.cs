@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using static Gunforge.Game.GamePalette;
 using P = Gunforge.Game.Scenes.MainIconPainter;
 
 namespace Gunforge.Game.Scenes;
@@ -13,10 +14,6 @@ public static class MainIcons
     // The size of the icon being painted; icons are painted one at a time, under the lock, on first use.
     static int Size = DefaultSize;
 
-    static readonly Color GoldLight = Color.Hex("#FFE07A");
-    static readonly Color Gold = Color.Hex("#FFC22E");
-    static readonly Color GoldDark = Color.Hex("#D88A0E");
-    static readonly Color Navy = Color.Hex("#182F3D");
     static readonly Color White = Color.White;
 
     static readonly Dictionary<string, Func<Sprite>> painters = Painters();
@@ -78,7 +75,7 @@ public static class MainIcons
         return icons;
     }
 
-    static Sprite Shape(Func<Vector2, float> d, bool shadow = true) => Shape(d, White, Color.Hex("#D7E6F2"), shadow);
+    static Sprite Shape(Func<Vector2, float> d, bool shadow = true) => Shape(d, White, Frost, shadow);
 
     static Sprite Shape(Func<Vector2, float> d, Color top, Color bottom, bool shadow = true, string name = "icon")
     {
@@ -95,7 +92,7 @@ public static class MainIcons
             .Shadow(disc, .06f, .4f)
             .Fill(disc, GoldLight, GoldDark)
             .Fill(p => P.Ring(p, V(.5f, .5f), .35f, .022f), GoldDark.WithAlpha(.75f))
-            .Fill(bullet, Color.Hex("#B8650A"))
+            .Fill(bullet, Bronze)
             .Fill(p => MathF.Max(disc(p), P.Circle(p, V(.4f, .34f), .16f)), White.WithAlpha(.22f))
             .ToSprite("coin");
     }
@@ -106,7 +103,7 @@ public static class MainIcons
         return new MainIconPainter(Size)
             .Shadow(p => P.Polygon(p, outline), .06f, .4f)
             .Fill(p => P.Polygon(p, [V(.18f, .36f), V(.34f, .16f), V(.66f, .16f), V(.82f, .36f)]), GoldLight)
-            .Fill(p => P.Polygon(p, [V(.34f, .16f), V(.66f, .16f), V(.5f, .36f)]), Color.Hex("#FFF3C4"))
+            .Fill(p => P.Polygon(p, [V(.34f, .16f), V(.66f, .16f), V(.5f, .36f)]), GoldPale)
             .Fill(p => P.Polygon(p, [V(.18f, .36f), V(.5f, .36f), V(.5f, .88f)]), Gold)
             .Fill(p => P.Polygon(p, [V(.5f, .36f), V(.82f, .36f), V(.5f, .88f)]), GoldDark)
             .Fill(p => P.Polygon(p, [V(.68f, .2f), V(.71f, .27f), V(.78f, .3f), V(.71f, .33f), V(.68f, .4f), V(.65f, .33f), V(.58f, .3f), V(.65f, .27f)]), White.WithAlpha(.9f))
@@ -118,7 +115,7 @@ public static class MainIcons
         Func<Vector2, float> shape = p => P.Union(P.Box(p, V(.5f, .64f), V(.27f, .2f), .06f),
             MathF.Max(P.Ring(p, V(.5f, .42f), .16f, .05f), p.Y - .46f));
         Func<Vector2, float> keyhole = p => P.Union(P.Circle(p, V(.5f, .6f), .055f), P.Box(p, V(.5f, .7f), V(.022f, .06f), .01f));
-        return new MainIconPainter(Size).Shadow(shape, .06f, .4f).Fill(shape, White, Color.Hex("#C9D6E2")).Fill(keyhole, Navy).ToSprite("lock");
+        return new MainIconPainter(Size).Shadow(shape, .06f, .4f).Fill(shape, White, Silver).Fill(keyhole, Navy).ToSprite("lock");
     }
 
     static Sprite Clock()
@@ -127,7 +124,7 @@ public static class MainIcons
         return new MainIconPainter(Size)
             .Shadow(face, .06f, .4f)
             .Fill(face, White)
-            .Fill(p => P.Ring(p, V(.5f, .5f), .37f, .05f), Color.Hex("#3286D6"))
+            .Fill(p => P.Ring(p, V(.5f, .5f), .37f, .05f), Blue)
             .Fill(p => P.Union(P.Segment(p, V(.5f, .5f), V(.5f, .27f), .035f), P.Segment(p, V(.5f, .5f), V(.66f, .58f), .035f)), Navy)
             .ToSprite("clock");
     }
@@ -138,7 +135,7 @@ public static class MainIcons
             P.Polygon(p, [V(.14f, .72f), V(.14f, .3f), V(.33f, .5f), V(.5f, .2f), V(.67f, .5f), V(.86f, .3f), V(.86f, .72f)]),
             P.Box(p, V(.5f, .78f), V(.36f, .06f), .03f));
         return new MainIconPainter(Size).Shadow(shape, .06f, .4f).Fill(shape, GoldLight, GoldDark)
-            .Fill(p => P.Circle(p, V(.5f, .56f), .06f), Color.Hex("#E4252B")).ToSprite("crown");
+            .Fill(p => P.Circle(p, V(.5f, .56f), .06f), Red).ToSprite("crown");
     }
 
     static float Pistol(Vector2 p) => P.Union(P.Union(
@@ -157,7 +154,7 @@ public static class MainIcons
         return new MainIconPainter(Size)
             .Shadow(p => P.Union(tip(p), casing(p)), .06f, .45f)
             .Fill(casing, GoldLight, GoldDark)
-            .Fill(tip, Color.Hex("#F2A066"), Color.Hex("#B4561E"))
+            .Fill(tip, Copper, CopperDeep)
             .Fill(p => P.Box(p, V(.5f, .82f), V(.19f, .03f), .01f), GoldDark)
             .Fill(p => P.Box(p, V(.42f, .62f), V(.03f, .16f), .03f), White.WithAlpha(.35f))
             .ToSprite("bullet");
@@ -179,11 +176,11 @@ public static class MainIcons
     {
         Func<Vector2, float> body = p => P.Box(p, V(.5f, .5f), V(.38f, .28f), .09f);
         return new MainIconPainter(Size).Shadow(body, .05f, .35f).Fill(body, White)
-            .Fill(p => P.Polygon(p, [V(.42f, .36f), V(.64f, .5f), V(.42f, .64f)]), Color.Hex("#E4252B")).ToSprite("video");
+            .Fill(p => P.Polygon(p, [V(.42f, .36f), V(.64f, .5f), V(.42f, .64f)]), Red).ToSprite("video");
     }
 
     static Sprite Exclamation() => new MainIconPainter(Size)
-        .Fill(p => P.Circle(p, V(.5f, .5f), .46f), Color.Hex("#FF4A4F"), Color.Hex("#C8181E"))
+        .Fill(p => P.Circle(p, V(.5f, .5f), .46f), RedLight, RedDeep)
         .Fill(p => P.Union(P.Segment(p, V(.5f, .24f), V(.5f, .56f), .07f), P.Circle(p, V(.5f, .74f), .075f)), White)
         .ToSprite("exclamation");
 

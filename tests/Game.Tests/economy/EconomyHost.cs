@@ -44,9 +44,8 @@ sealed class EconomyHost : IDisposable
     {
         var canvas = Canvas.Create("test_canvas").Transform;
         EventSystem.EnsureExists();
-        var corner = new Vector2(1, 1);
-        ui.icoDiamondMain = Widgets.Rect("ico_diamond_main", canvas, corner, new Vector2(-40, -40), new Vector2(80));
-        Widgets.Label(Widgets.Rect(GameController.GemCounterName, canvas, corner, new Vector2(-140, -40), new Vector2(220, 80)), 52, Color.White);
+        ui.icoDiamondMain = Engine.UI.Ui.Rect("ico_diamond_main", canvas).Anchor(1, 1).PivotAt(1, 1).At(-40, -40).Sized(80, 80);
+        Engine.UI.Ui.Rect(GameController.GemCounterName, canvas).Anchor(1, 1).PivotAt(1, 1).At(-140, -40).Sized(220, 80).Label("", 52, Color.White);
         var panel = (RectTransform)ui.middlePanel!;
         panel.SetParent(canvas, worldPositionStays: false);
         panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(0.5f, 1);

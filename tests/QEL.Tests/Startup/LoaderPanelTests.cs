@@ -69,7 +69,7 @@ public class LoaderPanelTests : IDisposable
         var panel = GameObject.Find("LoaderPanel")!;
         Assert.Equal("GUNFORGE", panel.Transform.Find("Title")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal(LoaderScene.Tip, panel.Transform.Find("Tip")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
-        Assert.Equal(GameLook.Navy, panel.GetComponent<Engine.UI.Image>()!.Color);
+        Assert.Equal(Gunforge.Game.GamePalette.Navy, panel.GetComponent<Engine.UI.Image>()!.Color);
         Assert.NotNull(panel.GetComponent<LoaderPanel>()!.progressBar);
     }
 }
