@@ -37,8 +37,11 @@ public sealed class App : IDisposable
     /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
     public Prefs.PreferenceStore Preferences { get; }
     Text.TextSystem? text;
-    /// <summary>Fonts, glyph atlas and text layout, made on first use (font discovery reads files).</summary>
-    public Text.TextSystem Text => text ??= new Text.TextSystem();
+    /// <summary>
+    /// Fonts, glyph atlas and text layout, made on first use (font discovery reads files). Fonts
+    /// in a content folder's "fonts" folder ship with the game and come before the system's.
+    /// </summary>
+    public Text.TextSystem Text => text ??= new Text.TextSystem(shippedFonts: new Text.FontFolders([.. options.ContentFolders.Select(f => Path.Combine(f, "fonts"))]));
     public IWallClock WallClock { get; set; }
     public IWebTransport WebTransport { get; set; }
     public int ScreenWidth { get; private set; }

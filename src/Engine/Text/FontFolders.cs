@@ -51,6 +51,13 @@ public sealed class FontFolders
         return null;
     }
 
+    /// <summary>Every font file under the folders, in file-name order.</summary>
+    public IEnumerable<string> AllFiles()
+    {
+        List();
+        return byName!.Values.OrderBy(Path.GetFileName, StringComparer.Ordinal);
+    }
+
     Dictionary<string, string> List()
     {
         if (byStem != null) return byStem;

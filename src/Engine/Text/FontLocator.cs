@@ -17,6 +17,7 @@ public sealed class FontLocator
     readonly FontFolders folders;
     readonly Dictionary<(string Family, bool Bold), FontSource?> faces = [];
     readonly Dictionary<(FallbackScript Script, int Block, bool Bold), FontSource?> fallbacks = [];
+    readonly Dictionary<(int CodePoint, bool Bold), FontSource?> covering = [];
     bool overrideChecked;
 
     /// <param name="overridePath">A font file used for every family, or null.</param>
@@ -37,7 +38,7 @@ public sealed class FontLocator
     public FontSource? FindFace(string family, bool bold)
     {
         if (faces.TryGetValue((family, bold), out var known)) return known;
-        var found = Override() ?? fontconfig?.Match(Escape(family) + (bold ? ":weight=bold" : "")) ?? FaceInFolders(family, bold);
+        var found = OverrideFace() ?? fontconfig?.Match(Escape(family) + (bold ? ":weight=bold" : "")) ?? FaceInFolders(family, bold);
         faces[(family, bold)] = found;
         return found;
     }
@@ -56,7 +57,22 @@ public sealed class FontLocator
         return found;
     }
 
-    FontSource? Override()
+    /// <summary>
+    /// Where the likely fallback lacks a code point: the file fontconfig ranks best among those
+    /// that have it. Null without fontconfig; the caller checks coverage, since fontconfig
+    /// answers with its nearest font even when none has the glyph.
+    /// </summary>
+    public FontSource? FindCovering(int codePoint, bool bold)
+    {
+        if (fontconfig == null) return null;
+        if (covering.TryGetValue((codePoint, bold), out var known)) return known;
+        var found = fontconfig.Match($"sans-serif:charset={codePoint:x}" + (bold ? ":weight=bold" : ""));
+        covering[(codePoint, bold)] = found;
+        return found;
+    }
+
+    /// <summary>The file named by <see cref="OverrideVariable"/>, used for every family, or null.</summary>
+    public FontSource? OverrideFace()
     {
         if (overridePath == null) return null;
         if (File.Exists(overridePath)) return new FontSource(overridePath);

@@ -6,9 +6,10 @@ namespace Engine.Text;
 /// </summary>
 public sealed class TextSystem : IDisposable
 {
-    public TextSystem(FontLocator? locator = null)
+    /// <param name="shippedFonts">Fonts that ship with the game, preferred to the system's.</param>
+    public TextSystem(FontLocator? locator = null, FontFolders? shippedFonts = null)
     {
-        Fonts = new FontLibrary(locator ?? FontLocator.ForThisMachine());
+        Fonts = new FontLibrary(locator ?? FontLocator.ForThisMachine(), shippedFonts);
         Atlas = new GlyphAtlas();
         Layout = new TextLayout(Atlas);
     }
