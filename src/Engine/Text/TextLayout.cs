@@ -31,10 +31,17 @@ public sealed class TextLayout
         result.PreferredWidth = LineBreaker.Break(metrics, float.PositiveInfinity, false, settings.LineSpacing, result.Lines).Width;
         result.PreferredHeight = LineBreaker.Break(metrics, rect.Width, settings.WordWrap, settings.LineSpacing, result.Lines).Height;
 
-        var size = settings.BestFit ? FitSize(settings, rect, result) : settings.FontSize;
+        var size = settings.BestFit ? FitSize(settings, rect, result, settings.MinSize, settings.MaxSize) : settings.FontSize;
         metrics.Set(result, settings, size);
-        LineBreaker.Break(metrics, rect.Width, settings.WordWrap, settings.LineSpacing, result.Lines);
+        var stats = LineBreaker.Break(metrics, rect.Width, settings.WordWrap, settings.LineSpacing, result.Lines);
+        if (!settings.BestFit && settings.ShrinkToFit && rect.Width > 0 && rect.Height > 0 && !Fits(stats, rect) && settings.MinSize < size)
+        {
+            size = FitSize(settings, rect, result, settings.MinSize, size);
+            metrics.Set(result, settings, size);
+            stats = LineBreaker.Break(metrics, rect.Width, settings.WordWrap, settings.LineSpacing, result.Lines);
+        }
         result.FontSize = size;
+        result.BrokeWord = stats.BrokeWord;
         Emit(settings, rect, result);
         result.MarkLaidOut(text, settings, rect);
     }
@@ -65,22 +72,24 @@ public sealed class TextLayout
         result.MarkShaped(text, settings);
     }
 
-    /// <summary>The largest whole size at which every line fits the rectangle without splitting a word.</summary>
-    float FitSize(in TextSettings settings, Rect rect, TextLayoutResult result)
+    /// <summary>The largest whole size in [min, max] at which every line fits the rectangle without splitting a word.</summary>
+    float FitSize(in TextSettings settings, Rect rect, TextLayoutResult result, float minSize, float maxSize)
     {
-        var low = (int)MathF.Ceiling(MathF.Max(1, settings.MinSize));
-        var high = Math.Max(low, (int)MathF.Floor(settings.MaxSize));
+        var low = (int)MathF.Ceiling(MathF.Max(1, minSize));
+        var high = Math.Max(low, (int)MathF.Floor(maxSize));
         while (low < high)
         {
             var middle = (low + high + 1) / 2;
             metrics.Set(result, settings, middle);
             var stats = LineBreaker.Break(metrics, rect.Width, settings.WordWrap, settings.LineSpacing, result.Lines);
-            var fits = stats.Height <= rect.Height + Tolerance && stats.Width <= rect.Width + Tolerance && !stats.BrokeWord;
-            if (fits) low = middle;
+            if (Fits(stats, rect)) low = middle;
             else high = middle - 1;
         }
         return low;
     }
+
+    static bool Fits(LineBreakStats stats, Rect rect) =>
+        stats.Height <= rect.Height + Tolerance && stats.Width <= rect.Width + Tolerance && !stats.BrokeWord;
 
     void Emit(in TextSettings settings, Rect rect, TextLayoutResult result)
     {

@@ -34,6 +34,8 @@ public sealed class TextLayoutResult
     /// <summary>The box around the lines laid out, in the same space as the quads.</summary>
     public Rect Bounds { get; internal set; }
     public int LineCount { get; internal set; }
+    /// <summary>Some word was wider than the rectangle and was split across lines.</summary>
+    public bool BrokeWord { get; internal set; }
     /// <summary>Glyphs that no font had and that draw as boxes.</summary>
     public int MissingGlyphs { get; internal set; }
     /// <summary>Grows whenever the quads or slots change, so draw data built from them can be kept until then.</summary>

@@ -29,6 +29,11 @@ public readonly record struct TextSettings
     /// <summary>Uses the largest whole size in [<see cref="MinSize"/>, <see cref="MaxSize"/>] at which the text fits.</summary>
     public bool BestFit { get; init; }
     public float MinSize { get; init; } = 10f;
+    /// <summary>
+    /// Without best fit: shrinks the text below its font size (not below <see cref="MinSize"/>)
+    /// when at that size it would leave the rectangle or split a word.
+    /// </summary>
+    public bool ShrinkToFit { get; init; }
     public float MaxSize { get; init; } = 40f;
     /// <summary>Off for input fields: tags are shown as typed.</summary>
     public bool RichText { get; init; } = true;

@@ -34,6 +34,8 @@ public sealed class Text : Graphic, ILayoutElement
     public bool BestFit { get; set; }
     public float MinSize { get; set; } = 10;
     public float MaxSize { get; set; } = 40;
+    /// <summary>Shrinks the text below its font size, down to <see cref="MinSize"/>, rather than leave its rectangle or split a word.</summary>
+    public bool ShrinkToFit { get; set; } = true;
     public bool RichText { get; set; } = true;
 
     /// <summary>The sprites that &lt;sprite=N&gt; tags show, by index.</summary>
@@ -90,6 +92,7 @@ public sealed class Text : Graphic, ILayoutElement
             Overflow = Overflow,
             LineSpacing = LineSpacing,
             BestFit = BestFit,
+            ShrinkToFit = ShrinkToFit,
             MinSize = MinSize * scale,
             MaxSize = MaxSize * scale,
             RichText = RichText,
