@@ -36,7 +36,8 @@ for path in [os.path.join(content, "Localizations", "Localization.json")] + glob
     with open(path, encoding="utf-8") as f: walk(json.load(f))
 def is_cjk(c): return 0x1100 <= c <= 0x11FF or 0x2E80 <= c <= 0xD7FF or 0xF900 <= c <= 0xFAFF or 0xFE30 <= c <= 0xFE4F or 0xFF00 <= c <= 0xFFEF
 display = set(range(0x20, 0x7F)) | set(range(0xA0, 0x250)) | set(range(0x400, 0x530)) | set(range(0x2000, 0x2070)) | set(range(0x20A0, 0x20C0)) | {0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B6, 0x25C0}
-cjk = {ord(c) for c in used if is_cjk(ord(c))} | set(range(0x3000, 0x3020)) | set(range(0xFF01, 0xFF5F))
+# Symbols the display font may lack (such as the degree Celsius sign) come from the CJK face too.
+cjk = {ord(c) for c in used if is_cjk(ord(c)) or ord(c) >= 0x2000} | set(range(0x3000, 0x3020)) | set(range(0xFF01, 0xFF5F))
 display |= {ord(c) for c in used if not is_cjk(ord(c)) and ord(c) >= 0x20}
 for name, points in (("display", display), ("cjk", cjk)):
     with open(os.path.join(work, name + ".txt"), "w") as f: f.write(",".join(f"{c:X}" for c in sorted(points)))
