@@ -34,6 +34,8 @@ public sealed class TextLayoutResult
     /// <summary>The box around the lines laid out, in the same space as the quads.</summary>
     public Rect Bounds { get; internal set; }
     public int LineCount { get; internal set; }
+    /// <summary>Lines were dropped because they did not fit the rectangle's height.</summary>
+    public bool Truncated => LineCount < Lines.Count;
     /// <summary>Some word was wider than the rectangle and was split across lines.</summary>
     public bool BrokeWord { get; internal set; }
     /// <summary>Glyphs that no font had and that draw as boxes.</summary>
