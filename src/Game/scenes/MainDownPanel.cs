@@ -33,7 +33,7 @@ public static class MainDownPanel
 
         var upgrades = CategoryButton("choise_button_4", row, ui, 4, GamePalette.Blue);
         GameUi.Icon("icon", upgrades, "arrow_up", 84f).RectTransform.Anchor(0.5f, 1f).At(0f, -64f);
-        Caption(upgrades, "UPGRADES");
+        Caption(upgrades, MainTexts.Title("ui_upgrades"));
         ui.exclamationMarkUpgrade = Marker("exclamation_mark_upgrade", upgrades, "exclamation", Color.White);
     }
 

@@ -14,7 +14,7 @@ public static class MainGunChoicePanel
     public static void Build(Transform windows, UiController ui, UnlockWindow unlockWindow, IReadOnlyList<Sprite?> gunIcons)
     {
         var panel = Ui.Rect("choise_gun_panel", windows).Anchor(0.5f, 0.5f).Sized(1000f, 1560f);
-        var (background, _, _) = panel.WindowFrame("CHOOSE YOUR GUN", GamePalette.Blue);
+        var (background, _, _) = panel.WindowFrame(MainTexts.Title("ui_choose_gun"), GamePalette.Blue);
         GameUi.CloseButton("choise_gun_close_button", panel).OnClick.Bind(ui, static u => u.OpenChoiseGunPanel(false));
 
         var grid = Ui.Rect("gun_grid", panel).Fill(30f, 30f, 160f, 30f);

@@ -62,11 +62,11 @@ public static class MainGunView
         layout.Spacing = 22f;
         layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
 
-        var guns = SideButton("choise_gun_button", column, "gun", "GUNS", GamePalette.Blue);
+        var guns = SideButton("choise_gun_button", column, "gun", MainTexts.Title("ui_guns"), GamePalette.Blue);
         guns.OnClick.Bind(ui, static u => u.OpenChoiseGunPanel());
         Ui.Rect("handForWeapon", guns.Transform).Fill();
 
-        var store = SideButton("store_button", column, "bag", "STORE", GamePalette.Green);
+        var store = SideButton("store_button", column, "bag", MainTexts.Title("ui_store"), GamePalette.Green);
         store.OnClick.Bind(ui, static u => u.OpenStore());
         store.GameObject.AddComponent<ShownWhenFilled>().container = ui.contentPanel;
 

@@ -14,7 +14,7 @@ public static class MainOfflineWindow
 {
     public static void Build(Transform windows, UiController ui)
     {
-        var offline = GameUi.Window("offline_window", windows, 940f, 1360f, MainTexts.Get("offline_earnings", "WELCOME BACK"));
+        var offline = GameUi.Window("offline_window", windows, 940f, 1360f, MainTexts.Title("offline_earnings"));
         ui.offlineWindowBg = offline.Backdrop;
         var window = offline.Panel;
         ui.offlineWindow = window;
@@ -35,7 +35,7 @@ public static class MainOfflineWindow
         ui.maxOfflineGearText = InfoBox("max_offline_gear_box", limits);
 
         var collect = Ui.Rect("offline_collect_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 370f).Sized(760f, 130f);
-        GameUi.TextButton(collect, MainTexts.Get("collect", "COLLECT"), GamePalette.Green, 54f, 36f).OnClick.Bind(ui, static (u, a) => u.GetOfllineReward(a), 1);
+        GameUi.TextButton(collect, MainTexts.Title("collect"), GamePalette.Green, 54f, 36f).OnClick.Bind(ui, static (u, a) => u.GetOfllineReward(a), 1);
 
         var video = Ui.Rect("offline_video_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 215f).Sized(760f, 130f);
         GameUi.GameButton(video, GamePalette.Red, 36f).OnClick.Bind(ui, static u => u.GetRewardWithAds());

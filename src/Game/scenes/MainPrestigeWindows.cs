@@ -13,7 +13,7 @@ public static class MainPrestigeWindows
     public static void Build(Transform windows, UiController ui)
     {
         var window = Ui.Rect("prestige_main_window", windows).Anchor(0.5f, 0.5f).Sized(920f, 1080f);
-        window.WindowFrame("PRESTIGE", GamePalette.Blue);
+        window.WindowFrame(MainTexts.Title("ui_prestige"), GamePalette.Blue);
         window.LocalScale = Vector3.Zero;
         ui.prestigeMain_window = window;
         GameUi.CloseButton("prestige_close_button", window).OnClick.Bind(ui, static u => u.ClosePrestigeWindow());
@@ -39,11 +39,11 @@ public static class MainPrestigeWindows
         Ui.Panel(warning, GamePalette.NavyPanel, 44f, GamePalette.SoftShadow, catchesTaps: true);
         GameUi.Icon("warning", warning, "exclamation", 150f).RectTransform.Anchor(0.5f, 1f).At(0f, -130f);
         Ui.Label(Ui.Rect("warning_text", warning).Fill(60f, 60f, 230f, 230f),
-            MainTexts.Get("prestige_warning", "Everything you built starts again from zero.\nYour gems and the bonus stay."), 44f, Color.White, bold: true);
+            MainTexts.Get("prestige_warning"), 44f, Color.White, bold: true);
         var yes = Ui.Rect("prestige_confirm_button", warning).Anchor(0f, 0f).PivotAt(0f, 0f).At(50f, 50f).Sized(370f, 130f);
-        GameUi.TextButton(yes, MainTexts.Get("restart", "RESTART"), GamePalette.Green, 50f, 36f).OnClick.Bind(ui, static u => u.GetPrestige());
+        GameUi.TextButton(yes, MainTexts.Title("ui_start_again"), GamePalette.Green, 50f, 36f).OnClick.Bind(ui, static u => u.GetPrestige());
         var no = Ui.Rect("prestige_cancel_button", warning).Anchor(1f, 0f).PivotAt(1f, 0f).At(-50f, 50f).Sized(370f, 130f);
-        GameUi.TextButton(no, "CANCEL", GamePalette.Red, 50f, 36f).OnClick.Bind(ui, static u => u.CloseWarningWindow());
+        GameUi.TextButton(no, MainTexts.Title("ui_cancel"), GamePalette.Red, 50f, 36f).OnClick.Bind(ui, static u => u.CloseWarningWindow());
         ui.prestigeWarning_window = warning.GameObject;
         warning.GameObject.SetActive(false);
     }

@@ -17,7 +17,7 @@ public static class MainStorePanel
         var store = Ui.Rect("store_panel", windows).Fill();
         store.LocalScale = Vector3.Zero;
         var main = Ui.Rect("store_panel_main", store).Fill(30f, 30f, 230f, 60f);
-        main.WindowFrame("STORE", GamePalette.Green);
+        main.WindowFrame(MainTexts.Title("ui_store"), GamePalette.Green);
         main.LocalPosition = new Vector3(0f, -2500f, 0f);
         GameUi.CloseButton("store_close_button", main).OnClick.Bind(ui, static u => u.CloseStore());
 

@@ -2,13 +2,12 @@ using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Scenes;
 
-/// <summary>Captions of the main screen's static labels from the game dictionary, with a readable fallback.</summary>
+/// <summary>Texts of the main screen's labels from the game dictionary, in the player's language.</summary>
 public static class MainTexts
 {
-    /// <summary>The dictionary's text for <paramref name="key"/>, or <paramref name="fallback"/> (the key when none) if it has none.</summary>
-    public static string Get(string key, string? fallback = null)
-    {
-        string text = LocalizationController.GetTranslate(key);
-        return string.IsNullOrEmpty(text) || text == key ? fallback ?? key : text;
-    }
+    /// <summary>The dictionary's text for <paramref name="key"/> (the key itself where it has none, which the layout test reports).</summary>
+    public static string Get(string key) => LocalizationController.GetTranslate(key);
+
+    /// <summary>A title or caption: the text in capitals.</summary>
+    public static string Title(string key) => Get(key).ToUpperInvariant();
 }

@@ -14,7 +14,7 @@ public static class MainUnlockWindow
     public static UnlockWindow Build(Transform windows, IReadOnlyList<Sprite?> gunIcons)
     {
         var window = Ui.Rect("unlock_window", windows).Anchor(0.5f, 0.5f).Sized(900f, 1100f);
-        window.WindowFrame("UNLOCK GUN", GamePalette.Blue);
+        window.WindowFrame(MainTexts.Title("ui_unlock_gun"), GamePalette.Blue);
         window.LocalScale = Vector3.Zero;
         var unlock = window.GameObject.AddComponent<UnlockWindow>();
         GameUi.CloseButton("unlock_close_button", window).OnClick.Bind(unlock, static u => u.CloseMe());
