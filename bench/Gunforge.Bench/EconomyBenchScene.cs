@@ -6,7 +6,7 @@ using Gunforge.Game.Economy;
 
 namespace Gunforge.Bench;
 
-/// <summary>A headless app whose "Main" scene holds the economy of the eleven guns and the tap upgrade.</summary>
+/// <summary>A headless app whose "Main" scene holds the economy of the eleven guns and the tap and offline upgrades.</summary>
 public static class EconomyBenchScene
 {
     static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
@@ -24,15 +24,18 @@ public static class EconomyBenchScene
     {
         var main = EconomySceneParts.Add(GunCatalog.Load());
         var ui = main.GetComponent<UiController>()!;
-        var tap = EngineObject.Instantiate(UpgradeButtonTemplate.Create(), ui.middlePanel);
-        tap.curTypeUpgrade = typeUpgrade.tapOnCell;
-        tap.Transform.LocalScale = Vector3.One;
-        ui.allUiUpgradeContainer.Add(tap);
+        foreach (var kind in new[] { typeUpgrade.tapOnCell, typeUpgrade.offlineCells, typeUpgrade.offlineTime })
+        {
+            var button = EngineObject.Instantiate(UpgradeButtonTemplate.Create(), ui.middlePanel);
+            button.curTypeUpgrade = kind;
+            button.Transform.LocalScale = Vector3.One;
+            ui.allUiUpgradeContainer.Add(button);
+        }
     }
 
     public static UiController Ui => UiController.Instance!;
 
-    public static UiUpgradeContainer TapUpgrade => Ui.allUiUpgradeContainer.First(b => b.curTypeUpgrade == typeUpgrade.tapOnCell);
+    public static UiUpgradeContainer Upgrade(typeUpgrade kind) => Ui.allUiUpgradeContainer.First(b => b.curTypeUpgrade == kind);
 
     /// <summary>The selected gun's rows.</summary>
     public static List<UiPartyContainer> SelectedRows => UiController.allUiPartyContainers[UiController.GetIdSelectedGun()];

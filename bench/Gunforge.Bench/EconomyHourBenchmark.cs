@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Testing;
+using Gunforge.Bench.Balance;
 
 namespace Gunforge.Bench;
 
@@ -18,7 +19,7 @@ public sealed class EconomyHourBenchmark : IBenchCommand
     public void Run(string[] args)
     {
         using var host = EconomyBenchScene.Start(FrameStep);
-        var player = new EconomyBalancePlayer(tapsPerSecond: 2f);
+        var player = new BalancePlayer(BalanceProfile.Active);
         host.Advance(1.1f);
 
         var watch = Stopwatch.StartNew();

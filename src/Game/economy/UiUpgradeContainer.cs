@@ -140,13 +140,20 @@ public sealed class UiUpgradeContainer : Behaviour
         if (pointerDownTimer >= RepeatSeconds) Upgrade();
     }
 
+    /// <summary>The offline upgrades stop at their caps; the others have none.</summary>
+    public bool IsAtCap => curTypeUpgrade switch
+    {
+        typeUpgrade.offlineCells => UiController.curGear >= GearCap,
+        typeUpgrade.offlineTime => UiController.maxTimeOffline >= OfflineTimeCap,
+        _ => false,
+    };
+
     /// <summary>One purchase; refused when money is below the price or the upgrade is at its cap.</summary>
     public void Upgrade()
     {
         float price = GetPrice(curTypeUpgrade);
         if (GameController.curMoney < price) return;
-        if (curTypeUpgrade == typeUpgrade.offlineCells && UiController.curGear >= GearCap) return;
-        if (curTypeUpgrade == typeUpgrade.offlineTime && UiController.maxTimeOffline >= OfflineTimeCap) return;
+        if (IsAtCap) return;
         pointerDownTimer = 0;
         GameController.SubtractMoney(price);
         PurchaseEffects.Sparks(pivotForParticle);

@@ -1,0 +1,30 @@
+namespace Gunforge.Bench.Balance;
+
+/// <summary>One kind of player the balance run plays.</summary>
+/// <param name="TapsPerSecond">Taps on the collect button while in the game.</param>
+/// <param name="Buys">Spends money on parts and upgrades.</param>
+/// <param name="ThreeSessionsADay">Opens the game three times a day for a few minutes and is away in between; otherwise never leaves.</param>
+/// <param name="Prestiges">Claims prestige once it doubles the income bonus.</param>
+public sealed record BalanceProfile(
+    string Name,
+    float TapsPerSecond,
+    bool Buys = true,
+    bool ThreeSessionsADay = false,
+    bool Prestiges = false)
+{
+    public static readonly BalanceProfile Idle = new("idle", 0f, ThreeSessionsADay: true);
+    public static readonly BalanceProfile Active = new("active", 2f);
+    /// <summary>Taps and never spends: its money can only grow.</summary>
+    public static readonly BalanceProfile Saver = new("saver", 2f, Buys: false);
+
+    /// <summary>The players of a full report: each kind with and without prestige.</summary>
+    public static readonly IReadOnlyList<BalanceProfile> Report =
+    [
+        Idle, Idle with { Name = "idle+prestige", Prestiges = true },
+        Active, Active with { Name = "active+prestige", Prestiges = true },
+    ];
+
+    public static readonly IReadOnlyList<BalanceProfile> All = [.. Report, Saver];
+
+    public static BalanceProfile? Named(string name) => All.FirstOrDefault(p => p.Name == name);
+}

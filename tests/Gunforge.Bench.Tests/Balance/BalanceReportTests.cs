@@ -1,0 +1,60 @@
+using Gunforge.Bench.Balance;
+
+namespace Gunforge.Bench.Tests.Balance;
+
+public class BalanceReportTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "gunforge-balance-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void An_hour_of_the_short_form_writes_the_curves_and_the_plots()
+    {
+        var results = new[] { BalanceRun.Play(BalanceProfile.Active, 1), BalanceRun.Play(BalanceProfile.Saver, 1) };
+
+        BalanceReport.Write(results, folder);
+
+        foreach (var file in new[] { "curves.csv", "guns.csv", "journey-active.png", "journey-saver.png", "minutes-per-gun.png" })
+            Assert.True(new FileInfo(Path.Combine(folder, file)) is { Exists: true, Length: > 0 }, file + " is missing or empty");
+        var curves = File.ReadAllLines(Path.Combine(folder, "curves.csv"));
+        Assert.Equal("player,minute,money,income_per_second", curves[0]);
+        Assert.Contains(curves, l => l.StartsWith("saver,60,"));
+        Assert.Equal("1911", results[0].Guns[0].Gun);
+    }
+
+    [Fact]
+    public void An_active_player_who_buys_nothing_only_ever_gains_money_and_keeps_its_income()
+    {
+        var saver = BalanceRun.Play(BalanceProfile.Saver, 1);
+
+        var money = saver.Samples.Select(s => s.Money).ToList();
+        Assert.All(money.Zip(money.Skip(1)), pair => Assert.True(pair.Second >= pair.First, $"money fell from {pair.First} to {pair.Second}"));
+        Assert.True(money[^1] > 100_000, $"an hour of income and taps came to only {money[^1]}");
+        Assert.Single(saver.Samples.Select(s => s.IncomePerSecond).Skip(1).Distinct());
+    }
+
+    [Fact]
+    public void An_idle_player_is_paid_for_its_time_away_on_each_return()
+    {
+        var idle = BalanceRun.Play(BalanceProfile.Idle, 6);
+
+        // Samples pair up around each return: leaving, then back with the offline reward collected.
+        var returns = idle.Samples.Zip(idle.Samples.Skip(1)).Where(p => p.Second.Minute - p.First.Minute > 60).ToList();
+        Assert.NotEmpty(returns);
+        Assert.All(returns, p => Assert.True(p.Second.Money > p.First.Money, $"came back at minute {p.Second.Minute} to no offline money"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(299, true)]
+    [InlineData(300, false)]
+    [InlineData(5 * 3600 + 10, true)]
+    [InlineData(12 * 3600 + 301, false)]
+    [InlineData(24 * 3600 + 1, true)]
+    public void The_idle_player_is_in_the_game_five_minutes_three_times_a_day(double second, bool inGame) =>
+        Assert.Equal(inGame, BalanceSessions.InSession(second));
+}
