@@ -25,6 +25,9 @@ public sealed class WindowHost : IDisposable
     readonly DrawList drawList = new();
     readonly bool[] keys = new bool[KeyMap.Pairs.Count];
     readonly bool[] buttons = new bool[MouseButtons];
+    // Where the X server's own events can be read, buttons come from them: every press and release, however short.
+    readonly X11ButtonEvents? rawButtons;
+    Vector2 pixelScale = Vector2.One;
     readonly List<string> captures = new();
     Vector2 pointer = new(float.NaN);
     bool focused = true, minimized, stopRequested;
@@ -73,6 +76,7 @@ public sealed class WindowHost : IDisposable
         Rl.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
         renderer = new RaylibRenderer();
+        rawButtons = X11ButtonEvents.Open();
         UpdateView();
     }
 
@@ -164,20 +168,10 @@ public sealed class WindowHost : IDisposable
 
     void PollInput()
     {
-        var scale = new Vector2((float)Rl.GetRenderWidth() / Math.Max(1, Rl.GetScreenWidth()), (float)Rl.GetRenderHeight() / Math.Max(1, Rl.GetScreenHeight()));
-        var position = Rl.GetMousePosition() * scale - View.Min;
-        if (position != pointer)
-        {
-            pointer = position;
-            Notify(PointerMoved, position);
-        }
-        for (var b = 0; b < MouseButtons; b++)
-        {
-            var down = (bool)Rl.IsMouseButtonDown((MouseButton)b);
-            if (down == buttons[b]) continue;
-            buttons[b] = down;
-            Notify(ButtonChanged, b, down);
-        }
+        pixelScale = new Vector2((float)Rl.GetRenderWidth() / Math.Max(1, Rl.GetScreenWidth()), (float)Rl.GetRenderHeight() / Math.Max(1, Rl.GetScreenHeight()));
+        ReportPointer(Rl.GetMousePosition());
+        if (rawButtons != null) rawButtons.Drain(this, static (host, button, down) => host.RawButton(button, down));
+        else PollButtons();
         for (var i = 0; i < keys.Length; i++)
         {
             var down = (bool)Rl.IsKeyDown(KeyMap.Pairs[i].Native);
@@ -196,6 +190,45 @@ public sealed class WindowHost : IDisposable
         }
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) Notify(Wheel, wheel);
+    }
+
+    /// <summary>The pointer at a window position (screen coordinates from the window's top-left).</summary>
+    void ReportPointer(Vector2 windowPosition)
+    {
+        var position = windowPosition * pixelScale - View.Min;
+        if (position == pointer) return;
+        pointer = position;
+        Notify(PointerMoved, position);
+    }
+
+    void PollButtons()
+    {
+        for (var b = 0; b < MouseButtons; b++)
+        {
+            var down = (bool)Rl.IsMouseButtonDown((MouseButton)b);
+            if (down == buttons[b]) continue;
+            buttons[b] = down;
+            Notify(ButtonChanged, b, down);
+        }
+    }
+
+    void RawButton(int xButton, bool down)
+    {
+        // X numbers the left button 1, the middle 2, the right 3; 4 and up are wheel notches, read elsewhere.
+        var b = xButton switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
+        if (b < 0 || down == buttons[b]) return;
+        if (down)
+        {
+            // Raw events come from every window: a press counts only with the pointer over ours, placed
+            // where the server has it now (the library's position may be a poll behind).
+            var (x, y) = rawButtons!.Pointer();
+            var local = new Vector2(x, y) - Rl.GetWindowPosition();
+            var inside = local.X >= 0 && local.Y >= 0 && local.X < Rl.GetScreenWidth() && local.Y < Rl.GetScreenHeight();
+            if (!inside || !Rl.IsCursorOnScreen()) return;
+            ReportPointer(local);
+        }
+        buttons[b] = down;
+        Notify(ButtonChanged, b, down);
     }
 
     // Callbacks run guarded so a failing listener cannot stop the loop; no closures, so no garbage per event.
@@ -241,6 +274,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
+        rawButtons?.Dispose();
         Rl.CloseWindow();
     }
 }
