@@ -38,7 +38,8 @@ public static class WindowRun
         return 0;
     }
 
-    static void Connect(WindowHost host, App app)
+    /// <summary>Feeds the window's input and window events to the app, and the app's desktop requests to the window.</summary>
+    public static void Connect(WindowHost host, App app)
     {
         var input = app.Input;
         host.PointerMoved = input.SetPointer;
