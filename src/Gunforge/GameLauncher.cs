@@ -6,6 +6,34 @@ namespace Gunforge;
 /// <summary>Creates the game's app from the command line: folders, log file, scenes and start-up hooks.</summary>
 public static class GameLauncher
 {
+    /// <summary>Exit status of a start that cannot use its data folder (also a bad command line).</summary>
+    public const int FolderUnusable = 2;
+
+    /// <summary>
+    /// Takes the data folder for this copy of the game and runs <paramref name="play"/> on the app.
+    /// A folder that cannot be used, or that another copy holds, is reported on the error output
+    /// and gives <see cref="FolderUnusable"/> without touching the save.
+    /// </summary>
+    public static int Run(LaunchOptions options, Func<App, int> play)
+    {
+        var data = DataFolders.Data(options.DataDir);
+        using var folderLock = DataFolderLock.Take(data, out var problem);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(problem);
+            return FolderUnusable;
+        }
+        try
+        {
+            using var app = CreateApp(options);
+            return play(app);
+        }
+        finally
+        {
+            Log.SetFile(null);
+        }
+    }
+
     public static App CreateApp(LaunchOptions options)
     {
         var data = DataFolders.Data(options.DataDir);

@@ -3,7 +3,10 @@ using QEL.Localization;
 
 namespace Gunforge;
 
-/// <summary>The --language codes: the device language to report and the stored choice both text tables read.</summary>
+/// <summary>
+/// The --language codes: the device language to report and the stored choice both text tables read.
+/// French is not offered: the game's dictionary shows its English column for it.
+/// </summary>
 public static class LanguageOption
 {
     static readonly Dictionary<string, (DeviceLanguage device, Languages.Language stored)> Codes = new(StringComparer.OrdinalIgnoreCase)
@@ -16,8 +19,15 @@ public static class LanguageOption
         ["ja"] = (DeviceLanguage.Japanese, Languages.Language.Japanese),
         ["ko"] = (DeviceLanguage.Korean, Languages.Language.Korean),
         ["de"] = (DeviceLanguage.German, Languages.Language.German),
-        ["fr"] = (DeviceLanguage.French, Languages.Language.French),
     };
+
+    /// <summary>The codes in the order the help lists them: the languages the game's texts come in.</summary>
+    public static IEnumerable<string> All => Codes.Keys;
+
+    public static readonly string List = string.Join(", ", All);
+
+    /// <summary>The stored language choice a code stands for.</summary>
+    public static Languages.Language Stored(string code) => Codes[code].stored;
 
     public static bool IsKnown(string code) => Codes.ContainsKey(code);
 

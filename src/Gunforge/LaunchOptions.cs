@@ -21,11 +21,14 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Normal;
 
-    public const string Usage = """
+    /// <summary>The largest window side accepted; larger sizes are typing errors, not screens.</summary>
+    public const int MaxWindowSide = 16384;
+
+    public static readonly string Usage = $"""
         Usage: Gunforge [options]
           --data-dir DIR      where saves and logs go (also GUNFORGE_DATA_DIR)
           --dev               developer mode (developer keys and menu)
-          --language CODE     start in this language (en, ru, es, pt, zh, ja, ko, de, fr)
+          --language CODE     start in this language ({LanguageOption.List})
           --window WxH        window size, e.g. 540x960
           --fullscreen        start full screen
           --frames N          quit after N frames
@@ -60,11 +63,15 @@ public sealed record LaunchOptions
             string? Next() => i + 1 < args.Count ? args[++i] : null;
             switch (a)
             {
-                case "--data-dir": o = o with { DataDir = Next() ?? Missing(a) }; break;
+                case "--data-dir":
+                    var dir = Next() ?? Missing(a);
+                    if (string.IsNullOrWhiteSpace(dir)) throw new ArgumentException("--data-dir wants a folder, got an empty text");
+                    o = o with { DataDir = dir };
+                    break;
                 case "--dev": o = o with { Developer = true }; break;
                 case "--language":
                     var code = Next() ?? Missing(a);
-                    if (!LanguageOption.IsKnown(code)) throw new ArgumentException($"--language wants one of en, ru, es, pt, zh, ja, ko, de, fr; got {code}");
+                    if (!LanguageOption.IsKnown(code)) throw new ArgumentException($"--language wants one of {LanguageOption.List}; got {code}");
                     o = o with { Language = code };
                     break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
@@ -74,8 +81,9 @@ public sealed record LaunchOptions
                 case "--screenshot": o = o with { Screenshot = Next() ?? Missing(a) }; break;
                 case "--window":
                     var size = (Next() ?? Missing(a)).Split('x', 'X');
-                    if (size.Length != 2 || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 100 || h < 100)
-                        throw new ArgumentException($"--window wants WIDTHxHEIGHT (at least 100x100), got {string.Join('x', size)}");
+                    if (size.Length != 2 || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h)
+                        || w < 100 || h < 100 || w > MaxWindowSide || h > MaxWindowSide)
+                        throw new ArgumentException($"--window wants WIDTHxHEIGHT (100 to {MaxWindowSide} each), got {string.Join('x', size)}");
                     o = o with { WindowWidth = w, WindowHeight = h };
                     break;
                 case "--frames":
@@ -83,7 +91,8 @@ public sealed record LaunchOptions
                     o = o with { Frames = frames };
                     break;
                 case "--seconds":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s <= 0) throw new ArgumentException("--seconds wants a positive number");
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0)
+                        throw new ArgumentException("--seconds wants a positive number");
                     o = o with { Seconds = s };
                     break;
                 case "--ads":

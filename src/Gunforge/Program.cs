@@ -15,6 +15,6 @@ if (options.Help)
 
 if (options.Showcase) return ShowcaseRun.Run(options);
 
-using var app = GameLauncher.CreateApp(options);
-if (options.Headless) return HeadlessRun.Run(app, options.Seconds ?? 10f, options.Frames);
-return WindowRun.Run(app, options);
+return GameLauncher.Run(options, app => options.Headless
+    ? HeadlessRun.Run(app, options.Seconds ?? 10f, options.Frames)
+    : WindowRun.Run(app, options));

@@ -1,3 +1,5 @@
+using Gunforge.Game.Texts;
+
 namespace Gunforge.Tests;
 
 public class LaunchOptionsTests
@@ -26,12 +28,56 @@ public class LaunchOptionsTests
     [InlineData("--language", "xx")]
     [InlineData("--ads", "loud")]
     [InlineData("--ads")]
+    [InlineData("--language", "fr")] // the game shows English for it
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--window", "16385x960")]
+    [InlineData("--window", "540x100000")]
+    [InlineData("--window", "540x960x2")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--seconds", "-Infinity")]
+    [InlineData("--seconds", "1e39")] // beyond single precision: infinity
     public void Malformed_command_lines_give_an_error_instead_of_options(params string[] args)
     {
         var (o, error) = LaunchOptions.Parse(args);
         Assert.Null(o);
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
+
+    [Theory]
+    [InlineData("--window", "16384x16384")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--seconds", "0.001")]
+    [InlineData("--data-dir", "relative/folder")]
+    public void Edge_values_inside_the_limits_are_accepted(params string[] args)
+    {
+        var (o, error) = LaunchOptions.Parse(args);
+        Assert.Null(error);
+        Assert.NotNull(o);
+    }
+
+    [Fact]
+    public void The_language_option_offers_each_language_the_game_shows_exactly_once()
+    {
+        var shown = Enum.GetValues<LocalizationController.LocalLanguage>()
+            .Where(l => l == LocalizationController.LocalLanguage.EN || Probe.TextFor(l) != Probe.English)
+            .ToHashSet();
+
+        var offered = LanguageOption.All.Select(code => GameLanguageCodes.FromFramework(LanguageOption.Stored(code))).ToList();
+
+        Assert.Equal(offered.Count, offered.Distinct().Count());
+        Assert.Equal(shown, offered.ToHashSet());
+        Assert.Contains(string.Join(", ", LanguageOption.All), LaunchOptions.Usage);
+    }
+
+    // A row whose every column differs, so the column a language reads shows.
+    static readonly LocalizationController.LocalDictionaryWord Probe = new()
+    {
+        Key = "probe", English = "en", Russian = "ru", German = "de", French = "fr", Spanish = "es",
+        Chinese = "zh", Korean = "ko", Japanese = "ja", Portuguese = "pt",
+    };
 
     [Fact]
     public void The_data_folder_comes_from_the_option_then_the_environment()
