@@ -21,6 +21,7 @@ namespace Gunforge.Game.Economy;
 public sealed class GameController : Behaviour
 {
     const string FreshBalanceText = "1000";
+    const double FreshBalance = 1000;
     // A stored balance of exactly this text starts the player from nothing.
     const string ResetBalanceText = "1E+19";
     static readonly Vector3 GunRestPosition = new(0f, 0.5f, 0f);
@@ -95,6 +96,9 @@ public sealed class GameController : Behaviour
         Prefs.SetInt("curGear", UiController.curGear);
         Prefs.SetFloat("cellProduction", UiController.cellProduction);
         Prefs.SetInt("curGems", curGems);
+        // Every balance change, and so every earning second, also carries the prestige state and
+        // the leave time: after a kill nothing earned is missing and no played time counts as away.
+        if (UiController.Instance is { } screen && screen) screen.WriteSessionState();
         Prefs.Flush();
     }
 
@@ -107,10 +111,11 @@ public sealed class GameController : Behaviour
             Log.Warning($"economy: stored balance \"{text}\" is not a number; starting from {FreshBalanceText}");
             SavedText.TryParseDouble(FreshBalanceText, out curMoney);
         }
-        curMoneyInSecond = Prefs.GetFloat("curMoneyInSecond", 10);
+        curMoney = StoredAmount.Checked("curMoney", curMoney, FreshBalance);
+        curMoneyInSecond = StoredAmount.Read("curMoneyInSecond", 10);
         UiController.curGear = Prefs.GetInt("curGear", 10);
-        UiController.maxTimeOffline = Prefs.GetFloat("maxTimeOffline", 3600);
-        UiController.cellProduction = Prefs.GetFloat("cellProduction", 100);
+        UiController.maxTimeOffline = StoredAmount.Read("maxTimeOffline", 3600);
+        UiController.cellProduction = StoredAmount.Read("cellProduction", 100);
         curGems = Prefs.GetInt("curGems", 30);
     }
 

@@ -9,13 +9,15 @@ public static class OfflineReward
 
     /// <summary>
     /// The reward for <paramref name="seconds"/> away (already limited to the offline limit), in
-    /// single precision; neither the prestige nor the boost multiplier applies.
+    /// single precision, between 0 and the cap; neither the prestige nor the boost multiplier applies.
     /// </summary>
     public static float HowMuch(float seconds, float incomePerSecond, float maxTimeOffline, int curGear, int highestUnlockedGun)
     {
         float minutes = seconds / 60f;
         float v = incomePerSecond * MathF.Min(maxTimeOffline, minutes) * curGear / 10f;
-        return MathF.Min(v, highestUnlockedGun * CapPerGun);
+        // A clock set back, or a damaged stored value, must neither charge the player nor pay beyond the cap.
+        float cap = highestUnlockedGun * CapPerGun;
+        return float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, cap);
     }
 
     /// <summary>The highest gun number from 1 to 7 whose "Gun_" key is set, or 1 when there is none.</summary>

@@ -16,9 +16,13 @@ public partial class UiController
 
     static readonly string[] Suffixes = ["K", "M", "B", "T", "Qa", "Qi", "Sx"];
 
-    /// <summary>Shortens a single-precision amount: "999", "1.50K", "12.00M", "5.00Sx".</summary>
+    // From a thousand sextillions on, a suffix row would print dozens of digits.
+    const double ScientificFrom = 1e24;
+
+    /// <summary>Shortens a single-precision amount: "999", "1.50K", "12.00M", "5.00Sx", "1.23e27".</summary>
     public static string FormattingNum(float num)
     {
+        if (MathF.Abs(num) >= ScientificFrom) return Scientific(num, float.MaxValue);
         num = MathF.Floor(num);
         if (num < 1000f) return WholeText(MathF.Round(num, MidpointRounding.ToEven));
         return Shortened(num, SingleSuffixBounds);
@@ -27,6 +31,7 @@ public partial class UiController
     /// <summary>Shortens a double-precision amount (money, gun prices) without flooring it first.</summary>
     public static string FormattingNum(double num)
     {
+        if (Math.Abs(num) >= ScientificFrom) return Scientific(num, double.MaxValue);
         if (num < 1000) return WholeText(RoundBelowThousand(num));
         return Shortened(num, SuffixBounds);
     }
@@ -53,6 +58,22 @@ public partial class UiController
         int row = bounds.Length - 1;
         while (num < bounds[row]) row--;
         return (num / SuffixBounds[row]).ToString("F2", CultureInfo.InvariantCulture) + Suffixes[row];
+    }
+
+    // Two decimals and a power of ten, as short as a suffixed amount. An infinite amount (an
+    // overflow) shows as the largest of its type: the label has no sign for infinity.
+    static string Scientific(double num, double largest)
+    {
+        if (double.IsInfinity(num)) num = Math.CopySign(largest, num);
+        int exponent = (int)Math.Floor(Math.Log10(Math.Abs(num)));
+        double mantissa = Math.Round(num / Math.Pow(10, exponent), 2);
+        // 9.996e30 rounds to 10.00e30, which reads 1.00e31.
+        if (Math.Abs(mantissa) >= 10)
+        {
+            mantissa /= 10;
+            exponent++;
+        }
+        return mantissa.ToString("F2", CultureInfo.InvariantCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
     }
 
     // Adding zero turns a negative zero into "0" rather than "-0".

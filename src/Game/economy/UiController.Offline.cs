@@ -33,15 +33,27 @@ public partial class UiController
     // The wall time of the last frame the screen ran; an unfocused desktop window keeps running
     // and earning, and that time must not be paid again as time away.
     DateTime lastFrameTime = DateTime.MinValue;
+    // Set once the stored prestige state and leave time have been read at start.
+    bool sessionStateRead;
 
     /// <summary>Writes the prestige state and the leave time, and flushes.</summary>
     public void SavePrefs()
     {
+        WriteSessionState();
+        Prefs.Flush();
+    }
+
+    /// <summary>
+    /// Writes the prestige state and the leave time (the last moment the game ran) without flushing;
+    /// nothing before the screen has read the stored ones, which this would overwrite.
+    /// </summary>
+    internal void WriteSessionState()
+    {
+        if (!sessionStateRead) return;
         Prefs.SetFloat("PR_time", PR_time);
         Prefs.SetFloat("curPrestigeLvl", curPrestigeLvl);
         Prefs.SetFloat("tempPrestige", tempPrestige);
         LeaveTime.Write();
-        Prefs.Flush();
     }
 
     /// <summary>After more than five minutes away, opens the offline window with the reward; returns the seconds away.</summary>

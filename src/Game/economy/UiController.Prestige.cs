@@ -32,9 +32,9 @@ public partial class UiController
 
     void LoadPrestige()
     {
-        curPrestigeLvl = Prefs.GetFloat("curPrestigeLvl", 0f);
-        tempPrestige = Prefs.GetFloat("tempPrestige", 0f);
-        PR_time = Prefs.GetFloat("PR_time", 0f);
+        curPrestigeLvl = StoredAmount.Read("curPrestigeLvl", 0f);
+        tempPrestige = StoredAmount.Read("tempPrestige", 0f);
+        PR_time = StoredAmount.Read("PR_time", 0f);
         StartRoutine(PrestigeLoop());
         PrestigeButton?.SetActive(false);
     }

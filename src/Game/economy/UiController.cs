@@ -85,6 +85,7 @@ public partial class UiController : Behaviour
     protected override void OnStart()
     {
         CheckOfflineEarnedMoney();
+        sessionStateRead = true;
         FillCategoryNames();
         Input.TouchesActAsMouse = true;
         CallLater(setGun, 1f);

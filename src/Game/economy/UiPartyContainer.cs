@@ -119,6 +119,12 @@ public sealed class UiPartyContainer : Behaviour
 
     public void SavePrefs()
     {
+        WriteKeys();
+        Prefs.Flush();
+    }
+
+    void WriteKeys()
+    {
         Prefs.SetInt(EconomyKeys.PartOpened(id_gun, id), isOpen ? 1 : 0);
         Prefs.SetFloat(Key("lvl"), lvl);
         Prefs.SetFloat(Key("curPrice_"), curPrice);
@@ -126,7 +132,6 @@ public sealed class UiPartyContainer : Behaviour
         Prefs.SetFloat(Key("countMoneyInSeconds"), countMoneyInSeconds);
         Prefs.SetFloat(Key("countMoneyInSecondsAdded"), countMoneyInSecondsAdded);
         Prefs.SetInt(Key("isFocus"), isFocus);
-        Prefs.Flush();
     }
 
     protected override void OnStart()
@@ -209,8 +214,10 @@ public sealed class UiPartyContainer : Behaviour
         float income = PartFormulas.IncomeOfStep(id, id_gun, step);
         countMoneyInSeconds = income;
         GameController.curMoneyInSecond += income;
-        GameController.SubtractMoney(curPrice);
         lvl += step / 10f;
+        // The row's progress goes out in the charge's flush, in step with the raised income.
+        WriteKeys();
+        GameController.SubtractMoney(curPrice);
         PurchaseEffects.Show(pivotForParticle, upgrade_bt?.Transform, "+" + UiController.GlobalSecondX.ToString(CultureInfo.InvariantCulture));
         AskForInterstitial();
         RefreshInfo();
@@ -334,7 +341,9 @@ public sealed class UiPartyContainer : Behaviour
         GameController.curMoneyInSecond = GameController.curMoneyInSecond - old + old * kofUpgrade;
         // Saved at once like every economy change: a finished part buys nothing more that would save
         // it, and a hidden row hears no quit, so the raised income would otherwise be lost on restart.
-        SavePrefs();
+        // The row and the ledger's income go out in one flush, so they never disagree after a kill.
+        WriteKeys();
+        GameController.SavePrefs();
     }
 
     /// <summary>Flashes the row's frame yellow, then lets it fade.</summary>

@@ -120,9 +120,14 @@ public sealed class UiUpgradeContainer : Behaviour
 
     public void SavePrefs()
     {
+        WriteKeys();
+        Prefs.Flush();
+    }
+
+    void WriteKeys()
+    {
         Prefs.SetInt(LevelKey, lvlUpgrade);
         if (IsPartUpgrade) Prefs.SetInt(UsedKey, isUse ? 0 : 1);
-        Prefs.Flush();
     }
 
     /// <summary>Pointer down (true) and up (false): holding repeats the purchase every 0.2 seconds.</summary>
@@ -155,14 +160,18 @@ public sealed class UiUpgradeContainer : Behaviour
         if (GameController.curMoney < price) return;
         if (IsAtCap) return;
         pointerDownTimer = 0;
+        if (!IsPartUpgrade) lvlUpgrade += 1;
+        // The video offer compares the money left with the next price before the effect changes it.
+        bool offerVideo = curTypeUpgrade != typeUpgrade.partyUpgrade && lvlUpgrade >= 1 && GameController.curMoney - price < 2 * GetPrice(curTypeUpgrade);
+        // The effect and the level are written before the charge, whose flush carries them: a kill
+        // can no longer leave a paid upgrade without its effect.
+        ApplyEffect();
+        WriteKeys();
         GameController.SubtractMoney(price);
         PurchaseEffects.Sparks(pivotForParticle);
         HapticFeedback.LightTap();
         SoundController.PlaySoundUpgrade();
-        if (!IsPartUpgrade) lvlUpgrade += 1;
-        if (curTypeUpgrade != typeUpgrade.partyUpgrade && lvlUpgrade >= 1 && GameController.curMoney < 2 * GetPrice(curTypeUpgrade))
-            bt_for_ads?.SetActive(true);
-        ApplyEffect();
+        if (offerVideo) bt_for_ads?.SetActive(true);
         AdsController?.RefreshInfoAmmo();
         RefreshUpgradeLvlUI();
         SavePrefs();

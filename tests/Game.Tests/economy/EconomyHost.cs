@@ -22,7 +22,7 @@ sealed class EconomyHost : IDisposable
     EconomyHost(TestHost host) => Host = host;
 
     public static EconomyHost Create(string? dataFolder = null, bool withDataFolder = false, Action<GameObject>? configure = null,
-        Action<TestHost>? beforeStart = null, bool start = true)
+        Action<TestHost>? beforeStart = null, bool start = true, DateTime? clock = null)
     {
         EconomyHost? economy = null;
         var host = TestHost.Create(s => s.Register("Main", _ =>
@@ -30,7 +30,7 @@ sealed class EconomyHost : IDisposable
             economy!.Main = EconomySceneParts.Add(GunCatalog.Load());
             AddScreen(economy.Main.GetComponent<UiController>()!);
             configure?.Invoke(economy.Main);
-        }), withDataFolder: withDataFolder, dataFolder: dataFolder, contentFolders: [ContentFolder]);
+        }), withDataFolder: withDataFolder, dataFolder: dataFolder, contentFolders: [ContentFolder], start: clock);
         economy = new EconomyHost(host);
         beforeStart?.Invoke(host);
         if (start) host.Start();

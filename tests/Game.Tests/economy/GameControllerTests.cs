@@ -54,7 +54,8 @@ public class GameControllerTests
     [InlineData("1E+19", 0)]
     [InlineData("1000", 1000)]
     [InlineData("123.25", 123.25)]
-    [InlineData("-40", -40)]
+    [InlineData("40.5", 40.5)]
+    [InlineData("0", 0)]
     [InlineData("1E+20", 1e20)]
     [InlineData("2.5E+18", 2.5e18)]
     public void A_stored_balance_loads_as_written_except_the_reset_text(string stored, double expected)
@@ -108,7 +109,7 @@ public class GameControllerTests
     [Theory]
     [InlineData(987654.321)]
     [InlineData(1.5e25)]
-    [InlineData(-0.125)]
+    [InlineData(0.125)]
     [UseCulture("de-DE")]
     public void The_balance_reads_back_the_same_on_a_comma_culture_machine(double balance)
     {

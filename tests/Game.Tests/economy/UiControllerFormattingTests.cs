@@ -68,16 +68,28 @@ public class UiControllerFormattingTests
     [InlineData(999e18, "999.00Qi")]
     [InlineData(1e21, "1.00Sx")]
     [InlineData(5e21, "5.00Sx")]
-    [InlineData(123e27, "123000000.00Sx")]
+    [InlineData(999.99e21, "999.99Sx")]
     public void Double_amounts_from_a_thousand_get_two_decimals_and_a_suffix(double num, string expected) =>
         Assert.Equal(expected, UiController.FormattingNum(num));
 
-    [Fact]
-    public void The_largest_double_shows_all_its_digits_in_sextillions()
-    {
-        // 1.8e308 / 10^21 has 288 integer digits.
-        Assert.Matches(@"^1797693134862\d{275}\.00Sx$", UiController.FormattingNum(double.MaxValue));
-    }
+    [Theory]
+    [InlineData(1e24, "1.00e24")]
+    [InlineData(123e27, "1.23e29")]
+    [InlineData(9.996e30, "1.00e31")]
+    [InlineData(-5e40, "-5.00e40")]
+    [InlineData(double.MaxValue, "1.80e308")]
+    [InlineData(double.PositiveInfinity, "1.80e308")]
+    [InlineData(double.NegativeInfinity, "-1.80e308")]
+    public void Double_amounts_beyond_the_last_suffix_show_in_short_scientific_form(double num, string expected) =>
+        Assert.Equal(expected, UiController.FormattingNum(num));
+
+    [Theory]
+    [InlineData(1e24f, "1.00e24")]
+    [InlineData(3e38f, "3.00e38")]
+    [InlineData(float.PositiveInfinity, "3.40e38")]
+    [InlineData(-1e30f, "-1.00e30")]
+    public void Float_amounts_beyond_the_last_suffix_show_in_short_scientific_form(float num, string expected) =>
+        Assert.Equal(expected, UiController.FormattingNum(num));
 
     [Fact]
     public void Not_a_number_shows_as_zero_in_both_variants()
