@@ -30,6 +30,7 @@ public sealed class App : IDisposable
     public ResourceRegistry Resources { get; } = new();
     public PlatformInfo Platform { get; } = new();
     public AndroidBridge Bridge { get; } = new();
+    public RemoteSettings RemoteSettings { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public Audio.AudioMixer Audio { get; } = new();
     public Rendering.ScreenCapture ScreenCapture { get; } = new();

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Text;
 using Engine.UI;
+using QEL.AnalyticsLog;
+using QELTenjin;
 using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Game.Scenes;
@@ -13,6 +15,10 @@ public static class LoaderScene
 
     public static void Build(Scene scene)
     {
+        var services = new GameObject("AnalyticsServices");
+        services.AddComponent<FirebaseInitializer>();
+        services.AddComponent<TenjinAdapter>().sdkKey = QEL.DeploymentSettings.Current.attribution_sdk_key;
+
         var canvas = Canvas.Create("LoaderCanvas");
         var panel = Ui.Rect("LoaderPanel", canvas.Transform).Fill();
         panel.Panel(P.Navy, catchesTaps: true);

@@ -28,8 +28,12 @@ public sealed class DeploymentSettings
     public string ios_store_host = "";
     /// <summary>The maker's web site, the default of plain links.</summary>
     public string website_url = "";
+    /// <summary>The attribution service's key; empty leaves attribution off.</summary>
+    public string attribution_sdk_key = "";
     public float request_timeout_seconds = 10f;
     public int analytics_batch_size = 50;
+    /// <summary>Seconds between batches while events trickle in; a full batch goes at once.</summary>
+    public float analytics_send_interval_seconds = 10f;
     public long analytics_folder_limit_bytes = 8L * 1024 * 1024;
 
     static readonly JsonSerializerOptions Json = new()

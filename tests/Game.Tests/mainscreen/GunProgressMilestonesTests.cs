@@ -2,9 +2,14 @@ using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Tests.MainScreen;
 
-public sealed class GunProgressMilestonesTests
+public sealed class GunProgressMilestonesTests : IDisposable
 {
+    // Events are sent on the platform of a running app.
+    readonly Engine.Testing.TestHost host = Engine.Testing.TestHost.Create();
+
     public GunProgressMilestonesTests() => QEL.AnalyticsManager.ClearLogged();
+
+    public void Dispose() => host.Dispose();
 
     static IReadOnlyList<(string name, IReadOnlyDictionary<string, object?> fields)> Events => QEL.AnalyticsManager.Logged;
 

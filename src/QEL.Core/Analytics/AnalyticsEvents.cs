@@ -1,0 +1,15 @@
+namespace QEL;
+
+/// <summary>Event names of the framework; an event is logged under the member's name.</summary>
+public enum AnalyticsEvents
+{
+    StartApplication = 0,
+    CloseApplication = 1,
+    LogScreen = 2,
+    Promo = 3,
+    VersionApplication = 4,
+    Custom = 7,
+    LevelComplete = 10,
+    DownloadFromServer = 11,
+    Notification = 12,
+}

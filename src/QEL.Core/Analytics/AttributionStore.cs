@@ -1,0 +1,7 @@
+namespace QELTenjin;
+
+public enum AttributionStore
+{
+    GooglePlay,
+    AppStore,
+}
