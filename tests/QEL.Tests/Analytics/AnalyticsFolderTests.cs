@@ -1,0 +1,69 @@
+using Engine.Testing;
+using QEL.AnalyticsLog;
+
+namespace QEL.Tests.Analytics;
+
+public class AnalyticsFolderTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "gunforge-analytics-folder-" + Guid.NewGuid().ToString("N"));
+    readonly LogRecorder log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    static readonly DateTime Day = new(2026, 12, 20, 23, 59, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void Each_day_has_its_file_and_the_oldest_go_once_the_folder_passes_its_limit()
+    {
+        var events = new AnalyticsEventFile(folder, limitBytes: 2000);
+        for (var day = 0; day < 4; day++)
+            for (var i = 0; i < 6; i++) events.Append(Day.AddDays(day), "Custom", [AnalyticsParameter.Of("n", i)]);
+
+        var files = events.Files();
+        Assert.Equal("events-2026-12-23.jsonl", files[^1]);
+        Assert.DoesNotContain("events-2026-12-20.jsonl", files);
+        Assert.True(files.Sum(f => new FileInfo(Path.Combine(folder, f)).Length) <= 2000);
+        Assert.Contains(log.Texts, t => t.StartsWith("analytics: removed events-2026-12-20.jsonl", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_newest_day_stays_even_when_it_alone_passes_the_limit()
+    {
+        var events = new AnalyticsEventFile(folder, limitBytes: 100);
+        for (var i = 0; i < 5; i++) events.Append(Day, "Custom", [AnalyticsParameter.Of("n", i)]);
+
+        Assert.Equal(5, File.ReadAllLines(Path.Combine(folder, Assert.Single(events.Files()))).Length);
+    }
+
+    [Fact]
+    public void Unsent_events_skip_damaged_lines_and_wait_for_a_line_still_being_written()
+    {
+        var events = new AnalyticsEventFile(folder, limitBytes: 1 << 20);
+        events.Append(Day, "First", []);
+        File.AppendAllText(Path.Combine(folder, AnalyticsEventFile.FileNameFor(Day)), "not json\n{\"id\":\"half");
+        events.Append(Day.AddDays(1), "Second", []);
+        File.AppendAllText(Path.Combine(folder, AnalyticsEventFile.FileNameFor(Day.AddDays(1))), "{\"id\":\"still writing");
+
+        var batch = UnsentBatch.Read(events, UploadPosition.Start, limit: 10);
+
+        Assert.Equal(2, batch.events.Count);
+        Assert.Contains("\"First\"", batch.events[0]);
+        Assert.Contains("\"Second\"", batch.events[1]);
+        Assert.Equal(AnalyticsEventFile.FileNameFor(Day.AddDays(1)), batch.end.file);
+        Assert.Empty(UnsentBatch.Read(events, batch.end, limit: 10).events);
+    }
+
+    [Fact]
+    public void A_damaged_upload_position_starts_over_with_a_warning()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, UploadPosition.file_name), "{\"file\":");
+
+        Assert.Equal(UploadPosition.Start, UploadPosition.Read(folder));
+        Assert.Contains(log.Warnings, w => w.Contains("sending the folder from the start"));
+    }
+}
