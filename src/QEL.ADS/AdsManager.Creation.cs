@@ -91,7 +91,7 @@ public static partial class AdsManager
         network.RewardedCompleted += RewardedCompletedCallback;
         network.RewardedClosed += RewardedClosedCallback;
 
-        RevenueLevelAnalytics.Init(null);
+        RevenueLevelAnalytics.Init();
         if (formats != AdTypeFlags.None && !network.TestMode) LastPageAd.Init();
         s.bannerLifecycle?.RestoreImpression();
     }

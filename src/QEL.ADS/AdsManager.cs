@@ -130,7 +130,7 @@ public static partial class AdsManager
         var value = impression.NetworkName;
         if (!string.IsNullOrEmpty(impression.CreativeId)) value += "(" + impression.CreativeId + ")";
         Prefs.SetString(last_active_network_key + impression.Format, value);
-        RevenueLevelAnalytics.Collect(impression);
+        foreach (var listener in FrameworkServices.GetAll<IAdImpressionListener>()) listener.OnImpression(impression);
     }
 
     static void InterstitialClosedCallback()

@@ -39,7 +39,7 @@ public static class RevenueLevelAnalytics
     {
         var list = levels.Value;
         if (list == null || list.Count == 0) return;
-        var measure = OnIOS ? impression.lifetimeRevenue : impression.impressionDepth;
+        var measure = OnIOS ? impression.LifetimeRevenue : impression.Depth;
         var reached = list.FindIndex(e => e.threshold <= measure);
         if (reached < 0) return;
         var (name, _) = list[reached];
@@ -47,6 +47,6 @@ public static class RevenueLevelAnalytics
         if (Prefs.GetInt(pref_prefix + name, 0) != 0) return;
         Prefs.SetInt(pref_prefix + name, 1);
         NextFrameCall.SavePrefs();
-        AnalyticsManager.Log(name, new Dictionary<string, object?> { ["value"] = impression.lifetimeRevenue, ["currency"] = "USD" });
+        AnalyticsManager.Log(name, new Dictionary<string, object?> { ["value"] = impression.LifetimeRevenue, ["currency"] = "USD" });
     }
 }

@@ -186,8 +186,9 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void An_impression_with_a_reached_revenue_level_is_reported_once_per_installation()
     {
+        fw.App.Resources.Register(QEL.FirebaseServices.ConfigService.defaults_resource, Engine.TextAsset.FromText("defaults", """{"QELAdsDepthLevel":{"A":4,"B":2}}"""));
+        FrameworkServices.Install(new AdsInstaller());
         Start(HouseAdSettings.ForMode(AdsMode.Instant));
-        RevenueLevelAnalytics.Init([("A", 4), ("B", 2)]);
         AnalyticsManager.ClearLogged();
         for (int i = 0; i < 5; i++)
         {

@@ -39,7 +39,7 @@ public class RevenueLevelAnalyticsTests : IDisposable
         for (var depth = 1; depth <= count; depth++)
         {
             var before = AnalyticsManager.Logged.Count;
-            RevenueLevelAnalytics.Collect(new AdImpression("House", "", 0.01, depth * 0.01, depth));
+            RevenueLevelAnalytics.Collect(new AdImpression(AdFormat.Rewarded, "House", "", depth, depth * 0.01));
             foreach (var e in AnalyticsManager.Logged.Skip(before))
             {
                 Assert.Equal("USD", e.fields["currency"]);
@@ -72,8 +72,8 @@ public class RevenueLevelAnalyticsTests : IDisposable
     {
         RevenueLevelAnalytics.Init();
 
-        RevenueLevelAnalytics.Collect(new AdImpression("House", "", 0, 1.0, 11));
-        RevenueLevelAnalytics.Collect(new AdImpression("House", "", 0, 1.1, 12));
+        RevenueLevelAnalytics.Collect(new AdImpression(AdFormat.Rewarded, "House", "", 11, 1.0));
+        RevenueLevelAnalytics.Collect(new AdImpression(AdFormat.Rewarded, "House", "", 12, 1.1));
 
         Assert.Equal(["A", "B"], AnalyticsManager.Logged.Select(e => e.name));
     }
@@ -86,8 +86,8 @@ public class RevenueLevelAnalyticsTests : IDisposable
         RevenueLevelAnalytics.Init();
 
         // Off Android analytics never reach a sink, but the manager still records what it accepted.
-        RevenueLevelAnalytics.Collect(new AdImpression("House", "", 0.1, 0.4, 50));
-        RevenueLevelAnalytics.Collect(new AdImpression("House", "", 0.1, 0.6, 51));
+        RevenueLevelAnalytics.Collect(new AdImpression(AdFormat.Rewarded, "House", "", 50, 0.4));
+        RevenueLevelAnalytics.Collect(new AdImpression(AdFormat.Rewarded, "House", "", 51, 0.6));
 
         Assert.Equal("QELAdsRevenueLevel", RevenueLevelAnalytics.ConfigKey);
         Assert.Equal(1, Prefs.GetInt("qelAdsAnalyticrich"));
@@ -112,7 +112,7 @@ public class RevenueLevelAnalyticsTests : IDisposable
         RevenueLevelAnalytics.Init();
 
         var listener = Assert.Single(FrameworkServices.GetAll<IAdImpressionListener>());
-        for (var depth = 1; depth <= 5; depth++) listener.OnImpression(new AdImpression("House", "", 0, 0, depth));
+        for (var depth = 1; depth <= 5; depth++) listener.OnImpression(new AdImpression(AdFormat.Rewarded, "House", "", depth, 0));
 
         Assert.Equal("B", Assert.Single(AnalyticsManager.Logged).name);
     }
