@@ -1,6 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 using Engine.Testing;
 using Engine.Web;
 using WebRequest = Engine.Web.WebRequest;
@@ -9,63 +6,27 @@ namespace Engine.Tests.Services;
 
 public class WebRequestTests : IDisposable
 {
-    readonly HttpListener listener = new();
+    readonly LoopbackServer server = new();
     readonly string root;
     readonly TestHost host = TestHost.Create();
-    string? seenUserAgent;
 
     public WebRequestTests()
     {
-        var port = FreePort();
-        root = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(root);
-        listener.Start();
-        _ = Task.Run(Serve);
+        root = server.Root;
+        server.Handler = r => r.Path switch
+        {
+            "/missing" => LoopbackServer.Answer.Text("no", 404),
+            "/slow" => LoopbackServer.Answer.Text("привет", delayMs: 3000),
+            _ => LoopbackServer.Answer.Text("привет"),
+        };
         host.Start();
     }
 
-    static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        var port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
-    async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try
-            {
-                ctx = await listener.GetContextAsync();
-            }
-            catch (Exception)
-            {
-                return;
-            }
-            seenUserAgent = ctx.Request.Headers["User-Agent"];
-            var path = ctx.Request.Url!.AbsolutePath;
-            if (path == "/slow") await Task.Delay(3000);
-            ctx.Response.StatusCode = path == "/missing" ? 404 : 200;
-            var body = Encoding.UTF8.GetBytes(path == "/missing" ? "no" : "привет");
-            try
-            {
-                await ctx.Response.OutputStream.WriteAsync(body);
-                ctx.Response.Close();
-            }
-            catch (Exception)
-            {
-                // The client gave up (timeout test).
-            }
-        }
-    }
+    string? SeenUserAgent => server.Requests.LastOrDefault()?.UserAgent;
 
     public void Dispose()
     {
-        listener.Stop();
+        server.Dispose();
         host.Dispose();
     }
 
@@ -90,14 +51,14 @@ public class WebRequestTests : IDisposable
         Assert.Equal(WebResult.Success, r.Result);
         Assert.Equal(200, r.ResponseCode);
         Assert.Equal("привет", r.Text);
-        Assert.Equal("GunforgeTest/1", seenUserAgent);
+        Assert.Equal("GunforgeTest/1", SeenUserAgent);
     }
 
     [Fact]
     public void An_error_status_is_a_protocol_error_and_no_server_is_a_connection_error()
     {
         Assert.Equal(WebResult.ProtocolError, Run(WebRequest.Get(root + "missing")).Result);
-        var dead = Run(WebRequest.Get($"http://127.0.0.1:{FreePort()}/"));
+        var dead = Run(WebRequest.Get($"http://127.0.0.1:{LoopbackServer.FreePort()}/"));
         Assert.Equal(WebResult.ConnectionError, dead.Result);
         Assert.False(string.IsNullOrEmpty(dead.Error));
     }

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace QEL.Tests.Support;
+namespace Engine.Testing;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 at a free port. Each request is answered by <see cref="Handler"/>,
