@@ -21,5 +21,6 @@ public static class GameStartup
         SceneLoaderBase.RegisterOfferAssembly(typeof(GameStartup).Assembly);
         app.Resources.RegisterFactory(ServiceFade.prefab_path, FadeScreenTemplate.Build);
         app.Bridge.Register(new AppUpdateBridgeDesktop());
+        SplashClip.Register(app);
     }
 }
