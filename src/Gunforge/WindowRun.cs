@@ -22,7 +22,7 @@ public static class WindowRun
             Height = options.WindowHeight,
             Fullscreen = options.Fullscreen,
             TargetFps = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60,
-            BarColor = Engine.Maths.Color.Hex("#0E1D27"),
+            BarColor = Gunforge.Game.GamePalette.WindowBars,
         })
         {
             FrameLimit = options.Frames,

@@ -48,5 +48,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses a hex colour; throws on malformed text (content authored in code only).</summary>
     public static Color Hex(string text) => TryParseHex(text, out var c) ? c : throw new FormatException($"not a colour: {text}");
 
+    /// <summary>"#RRGGBB", or "#RRGGBBAA" when not opaque: the form rich-text colour tags and <see cref="Hex"/> read.</summary>
+    public string ToHex()
+    {
+        static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+        var rgb = $"#{Byte(R):X2}{Byte(G):X2}{Byte(B):X2}";
+        return A >= 1f ? rgb : rgb + Byte(A).ToString("X2", CultureInfo.InvariantCulture);
+    }
+
     static byte Nibble(uint v) => (byte)((v & 0xF) * 17);
 }

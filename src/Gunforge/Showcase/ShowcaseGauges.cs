@@ -1,12 +1,10 @@
 using Engine;
-using Engine.Maths;
 using Engine.Raylib.Showcase;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.Tweening;
 using Engine.UI;
-using static Gunforge.Showcase.ShowcaseUi;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Showcase;
 
@@ -24,33 +22,31 @@ public static class ShowcaseGauges
 
     static void Ring(RectTransform root, ShowcaseDissolve dissolve)
     {
-        var disc = Panel("Ring", root, P.PanelDark.WithAlpha(0.9f), 102, Drop(22, 8));
-        var rect = disc.RectTransform.Place(840, 356, 204, 204);
+        var disc = Ui.Rect("Ring", root).Place(840, 356, 204, 204);
+        disc.Panel(P.NavyDeep.WithAlpha(0.9f), 102, P.SoftShadow);
         var ring = new Sprite("ring", ShowcaseArt.Ring());
-        Sprite("RingTrack", rect, ring, P.Blue.WithAlpha(0.28f)).RectTransform.Place(16, 16, 172, 172);
-        var fill = Sprite("RingFill", rect, ring, P.LightBlue, ImageType.Filled);
-        fill.RectTransform.Place(16, 16, 172, 172);
+        Ui.Rect("RingTrack", disc).Place(16, 16, 172, 172).Picture(ring, P.Blue.WithAlpha(0.28f));
+        var fill = Ui.Rect("RingFill", disc).Place(16, 16, 172, 172).Picture(ring, P.Sky, ImageType.Filled);
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = FillOrigin.Top;
         fill.FillAmount = 0;
-        var percent = Label("RingPercent", rect, "0%", 44, P.Text, TextAlignment.MiddleCenter, FontStyle.Bold);
 
         var gauge = disc.GameObject.AddComponent<ShowcaseRingGauge>();
         gauge.Dissolve = dissolve;
         gauge.Fill = fill;
-        gauge.Percent = percent;
+        gauge.Percent = Ui.Label("RingPercent", disc, "0%", 44, P.Text, bold: true, wrap: false);
     }
 
     static void Heat(RectTransform root)
     {
-        var track = Panel("Heat", root, P.PanelDark.WithAlpha(0.9f), 22, Drop(16, 6)).Bordered(3, P.Green.WithAlpha(0.6f));
-        var rect = track.RectTransform.Place(44, 366, 60, 250);
-        var fill = Sprite("HeatFill", rect, new Sprite("heat", ShowcaseArt.BarGradient(Color.Hex("#00E060"), P.Green)), type: ImageType.Filled);
-        fill.RectTransform.Place(12, 12, 36, 226);
+        var track = Ui.Rect("Heat", root).Place(44, 366, 60, 250);
+        track.Panel(P.NavyDeep.WithAlpha(0.9f), 22, P.SoftShadow).Bordered(3, P.Green.WithAlpha(0.6f));
+        var heat = new Sprite("heat", ShowcaseArt.BarGradient(P.GreenBright, P.Green));
+        var fill = Ui.Rect("HeatFill", track).Place(12, 12, 36, 226).Picture(heat, P.Text, ImageType.Filled);
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = FillOrigin.Bottom;
         fill.FillAmount = 0.15f;
         fill.FillTo(0.95f, 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        Label("HeatLabel", root, "HEAT", 28, P.MutedText, TextAlignment.MiddleCenter, FontStyle.Bold).RectTransform.Place(24, 624, 100, 40);
+        Ui.Rect("HeatLabel", root).Place(24, 624, 100, 40).Label("HEAT", 28, P.TextDim, bold: true, wrap: false);
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene3D;
+using Gunforge.Game;
 
 namespace Gunforge.Showcase;
 
@@ -19,9 +20,9 @@ public static class ShowcaseGun
     /// <summary>Builds the parts under <paramref name="parent"/> and hands their renderers to <paramref name="dissolve"/>.</summary>
     public static void Build(Transform parent, ShowcaseDissolve dissolve)
     {
-        var blue = Color.Hex("#3286D6");
-        var steel = Color.Hex("#55606B");
-        var dark = Color.Hex("#1F4E7A");
+        var blue = GamePalette.Blue;
+        var steel = GamePalette.Steel;
+        var dark = GamePalette.BlueDeep;
         Part("Receiver", Box(1.5f, 0.44f, 0.36f), new(-0.37f, 0, 0), default, blue);
         Part("Stock", Box(0.72f, 0.34f, 0.3f), new(-1.45f, -0.05f, 0), new(0, 0, 4), dark);
         Part("Grip", Box(0.24f, 0.56f, 0.26f), new(-0.79f, -0.44f, 0), new(0, 0, 16), dark);
@@ -37,7 +38,7 @@ public static class ShowcaseGun
             go.Transform.SetParent(parent, worldPositionStays: false);
             go.Transform.LocalPosition = position;
             go.Transform.LocalRotation = Rotations.FromEuler(euler);
-            var material = new Material(name, MaterialKind.Dissolve) { Color = color, EdgeColor = Color.Hex("#7FD4FF"), EdgeWidth = 0.07f };
+            var material = new Material(name, MaterialKind.Dissolve) { Color = color, EdgeColor = GamePalette.Sky, EdgeWidth = 0.07f };
             dissolve.Renderers.Add(go.AddComponent<MeshRenderer>().Set(mesh, material));
         }
     }

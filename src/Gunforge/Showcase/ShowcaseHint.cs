@@ -2,8 +2,7 @@ using Engine;
 using Engine.Text;
 using Engine.Tweening;
 using Engine.UI;
-using static Gunforge.Showcase.ShowcaseUi;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Showcase;
 
@@ -15,10 +14,10 @@ public static class ShowcaseHint
 
     public static void Build(RectTransform root)
     {
-        var hint = UiObjects.Create("Hint", root).Place(0, 1850, 1080, 52);
+        var hint = Ui.Rect("Hint", root).Place(0, 1850, 1080, 52);
         var group = hint.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        Label("HintText", hint, "Tap <b>BUILD</b> to forge  ·  <i>Жми, чтобы собрать!</i>", 34, P.LightBlue, TextAlignment.MiddleCenter);
+        Ui.Label("HintText", hint, "Tap <b>BUILD</b> to forge  ·  <i>Жми, чтобы собрать!</i>", 34, P.Sky, TextAlignment.MiddleCenter, wrap: false);
         group.FadeTo(LowestAlpha, FadeSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 }

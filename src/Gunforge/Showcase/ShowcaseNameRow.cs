@@ -1,9 +1,8 @@
 using Engine;
-using Engine.Maths;
 using Engine.Text;
 using Engine.UI;
-using static Gunforge.Showcase.ShowcaseUi;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using Gunforge.Game;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Showcase;
 
@@ -14,22 +13,19 @@ public static class ShowcaseNameRow
 
     public static void Build(RectTransform root, ShowcaseFeedback feedback)
     {
-        var box = UiObjects.Create<Image>("NameField", root).Bordered(3, P.Blue.WithAlpha(0.55f));
-        box.Color = P.PanelDark;
-        box.CornerRadius = 30;
-        box.Shadow = Drop(16, 6);
-        var rect = box.RectTransform.Place(32, 1726, 640, 104);
+        var box = Ui.Rect("NameField", root).Place(32, 1726, 640, 104);
+        box.Panel(P.NavyDeep, 30, P.SoftShadow, catchesTaps: true).Bordered(3, P.Blue.WithAlpha(0.55f));
         var field = box.GameObject.AddComponent<InputField>();
-        field.Colors = Tints;
+        field.Colors = P.ButtonTints;
         field.CharacterLimit = NameLimit;
 
-        var placeholder = Label("Placeholder", rect, "Name your gun…", 40, P.MutedText.WithAlpha(0.8f), style: FontStyle.Italic);
-        placeholder.RectTransform.Place(32, 0, 576, 104);
-        var text = Label("Text", rect, "", 40, P.Text);
-        text.RectTransform.Place(32, 0, 576, 104);
-        field.TextComponent = text;
+        var placeholder = Ui.Rect("Placeholder", box).Place(32, 0, 576, 104).Label("Name your gun…", 40, P.TextDim.WithAlpha(0.8f), TextAlignment.MiddleLeft, wrap: false);
+        placeholder.FontStyle = FontStyle.Italic;
+        field.TextComponent = Ui.Rect("Text", box).Place(32, 0, 576, 104).Label("", 40, P.Text, TextAlignment.MiddleLeft, wrap: false);
         field.Placeholder = placeholder;
 
-        Button("BuildButton", root, new Rect(696, 1726, 352, 104), P.Green, "BUILD", 46, feedback);
+        var build = Ui.Rect("BuildButton", root).Place(696, 1726, 352, 104);
+        feedback.Attach(build.Button(P.Green, 52, P.SoftShadow, P.ButtonTints));
+        GameUi.Caption("Caption", build, "BUILD", 46);
     }
 }

@@ -5,8 +5,7 @@ using Engine.Text;
 using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Scenes;
-using static Gunforge.Showcase.ShowcaseUi;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Showcase;
 
@@ -17,15 +16,15 @@ public static class ShowcaseRewardBar
 
     public static void Build(RectTransform root)
     {
-        Label("RewardLabel", root, "Next reward", 34, P.MutedText).RectTransform.Place(44, 1010, 590, 46);
-        var prize = Label("RewardPrize", root, "<color=#FFC83A><b>+50</b></color> <sprite=0>", 34, P.Text, TextAlignment.MiddleRight);
-        prize.RectTransform.Place(640, 1010, 396, 46);
+        Ui.Rect("RewardLabel", root).Place(44, 1010, 590, 46).Label("Next reward", 34, P.TextDim, TextAlignment.MiddleLeft, wrap: false);
+        var prize = Ui.Rect("RewardPrize", root).Place(640, 1010, 396, 46)
+            .Label($"<color={P.Gold.ToHex()}><b>+50</b></color> <sprite=0>", 34, P.Text, TextAlignment.MiddleRight, wrap: false);
         prize.InlineSprites = [MainIcons.Get("gem")];
 
-        var frame = Sprite("RewardFrame", root, ShowcaseSprites.SlicedPanel, P.PanelDark, ImageType.Sliced);
-        var rect = frame.RectTransform.Place(32, 1060, 1016, 56);
-        var fill = Sprite("RewardFill", rect, new Sprite("bar", ShowcaseArt.BarGradient(P.Blue, P.LightBlue)), type: ImageType.Filled);
-        fill.RectTransform.Place(14, 14, 988, 28);
+        var frame = Ui.Rect("RewardFrame", root).Place(32, 1060, 1016, 56);
+        frame.Picture(ShowcaseSprites.SlicedPanel, P.NavyDeep, ImageType.Sliced);
+        var bar = new Sprite("bar", ShowcaseArt.BarGradient(P.Blue, P.Sky));
+        var fill = Ui.Rect("RewardFill", frame).Place(14, 14, 988, 28).Picture(bar, P.Text, ImageType.Filled);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0;

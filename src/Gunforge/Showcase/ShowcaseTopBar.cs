@@ -1,9 +1,8 @@
 using Engine;
-using Engine.Maths;
 using Engine.Text;
-using Gunforge.Game.Scenes;
-using static Gunforge.Showcase.ShowcaseUi;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using Engine.UI;
+using Gunforge.Game;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Showcase;
 
@@ -12,16 +11,17 @@ public static class ShowcaseTopBar
 {
     public static void Build(RectTransform root, ShowcaseFeedback feedback)
     {
-        var bar = Panel("TopBar", root, P.Panel, 44, Drop(28, 12)).Bordered(3, P.Blue.WithAlpha(0.6f));
-        var rect = bar.RectTransform.Place(32, 32, 1016, 140);
+        var bar = Ui.Rect("TopBar", root).Place(32, 32, 1016, 140);
+        bar.Panel(P.NavyPanel, 44, P.DeepShadow).Bordered(3, P.Blue.WithAlpha(0.6f));
 
-        Sprite("CoinIcon", rect, MainIcons.Get("coin")).RectTransform.Place(24, 22, 96, 96);
-        Label("Coins", rect, "1.25M", 60, P.Text, style: FontStyle.Bold).RectTransform.Place(136, 20, 300, 100);
-        Sprite("GemIcon", rect, MainIcons.Get("gem")).RectTransform.Place(548, 26, 88, 88);
-        Label("Gems", rect, "350", 56, P.Text, style: FontStyle.Bold).RectTransform.Place(652, 20, 200, 100);
+        Ui.Rect("CoinIcon", bar).Place(24, 22, 96, 96).Icon("coin");
+        Ui.Rect("Coins", bar).Place(136, 20, 300, 100).Label("1.25M", 60, P.Text, TextAlignment.MiddleLeft, bold: true, wrap: false);
+        Ui.Rect("GemIcon", bar).Place(548, 26, 88, 88).Icon("gem");
+        Ui.Rect("Gems", bar).Place(652, 20, 200, 100).Label("350", 56, P.Text, TextAlignment.MiddleLeft, bold: true, wrap: false);
 
-        var plus = Button("PlusButton", rect, new Rect(896, 22, 96, 96), P.Blue, "", 0, feedback);
-        Panel("PlusBarH", plus.Transform, Color.White, 6).RectTransform.Place(24, 42, 48, 12);
-        Panel("PlusBarV", plus.Transform, Color.White, 6).RectTransform.Place(42, 24, 12, 48);
+        var plus = Ui.Rect("PlusButton", bar).Place(896, 22, 96, 96);
+        feedback.Attach(plus.Button(P.Blue, 48, P.SoftShadow, P.ButtonTints));
+        Ui.Rect("PlusBarH", plus).Place(24, 42, 48, 12).Panel(P.Text, 6);
+        Ui.Rect("PlusBarV", plus).Place(42, 24, 12, 48).Panel(P.Text, 6);
     }
 }

@@ -3,9 +3,8 @@ using Engine;
 using Engine.Maths;
 using Engine.Text;
 using Engine.UI;
-using Gunforge.Game.Scenes;
-using static Gunforge.Showcase.ShowcaseUi;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using Gunforge.Game;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Showcase;
 
@@ -31,63 +30,56 @@ public static class ShowcaseUpgradeList
 
     public static void Build(RectTransform root, ShowcaseFeedback feedback)
     {
-        var panel = Panel("Upgrades", root, P.Panel, 40, Drop(30, 12)).Bordered(3, P.Blue.WithAlpha(0.5f));
-        var rect = panel.RectTransform.Place(32, 1262, 1016, 440);
-        Label("Header", rect, "Upgrades  <size=30><color=#9DB4C4>Улучшения</color></size>", 42, P.Text, style: FontStyle.Bold).RectTransform.Place(36, 12, 700, 64);
-        Panel("Divider", rect, P.Blue.WithAlpha(0.35f)).RectTransform.Place(32, 80, 952, 3);
+        var panel = Ui.Rect("Upgrades", root).Place(32, 1262, 1016, 440);
+        panel.Panel(P.NavyPanel, 40, P.DeepShadow).Bordered(3, P.Blue.WithAlpha(0.5f));
+        Ui.Rect("Header", panel).Place(36, 12, 700, 64)
+            .Label($"Upgrades  <size=30><color={P.TextDim.ToHex()}>Улучшения</color></size>", 42, P.Text, TextAlignment.MiddleLeft, bold: true, wrap: false);
+        Ui.Rect("Divider", panel).Place(32, 80, 952, 3).Panel(P.Blue.WithAlpha(0.35f));
 
-        var viewport = UiObjects.Create<Image>("Viewport", rect);
-        viewport.RectTransform.Place(24, 94, 932, 330);
+        var viewport = Ui.Rect("Viewport", panel).Place(24, 94, 932, 330);
+        viewport.Panel(P.Text, catchesTaps: true);
         viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovement.Elastic;
 
-        var content = UiObjects.Create("Content", viewport.RectTransform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = RowSpacing;
-        column.ChildForceExpandHeight = false;
+        var content = Ui.Rect("Content", viewport).Anchor(0, 1, 1, 1).PivotAt(0.5f, 1).Sized(0, 0);
+        content.Column(RowSpacing).ChildForceExpandHeight = false;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
         foreach (var row in Rows) Row(content, row, feedback);
 
-        scroll.VerticalScrollbar = Scrollbar(rect);
+        scroll.VerticalScrollbar = Scrollbar(panel);
     }
 
     static void Row(RectTransform content, ShowcaseUpgrade upgrade, ShowcaseFeedback feedback)
     {
-        var row = Sprite("Row" + upgrade.Part, content, ShowcaseSprites.SlicedPanel, P.PanelDark, Engine.UI.ImageType.Sliced);
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
-        var rect = row.RectTransform;
+        var row = Ui.Rect("Row" + upgrade.Part, content).Preferred(height: RowHeight);
+        row.Picture(ShowcaseSprites.SlicedPanel, P.NavyDeep, ImageType.Sliced);
 
-        var tile = Panel("Tile", rect, upgrade.Locked ? P.Panel : P.Blue, 20);
-        tile.RectTransform.Place(16, 12, 80, 80);
-        Sprite("Icon", tile.RectTransform, MainIcons.Get(upgrade.Icon), Color.White.WithAlpha(upgrade.Locked ? 0.45f : 1f)).RectTransform.Place(10, 10, 60, 60);
+        var tile = Ui.Rect("Tile", row).Place(16, 12, 80, 80);
+        tile.Panel(upgrade.Locked ? P.NavyPanel : P.Blue, 20);
+        Ui.Rect("Icon", tile).Place(10, 10, 60, 60).Icon(upgrade.Icon).Color = P.Text.WithAlpha(upgrade.Locked ? 0.45f : 1f);
 
-        Label("Name", rect, upgrade.Part, 40, P.Text, style: FontStyle.Bold).RectTransform.Place(116, 8, 420, 50);
-        var level = upgrade.Locked ? "<color=#E4252B>Locked</color>" : $"Level <b>{upgrade.Level}</b>";
-        Label("Level", rect, level, 30, P.MutedText).RectTransform.Place(116, 56, 420, 40);
+        Ui.Rect("Name", row).Place(116, 8, 420, 50).Label(upgrade.Part, 40, P.Text, TextAlignment.MiddleLeft, bold: true, wrap: false);
+        var level = upgrade.Locked ? $"<color={P.Red.ToHex()}>Locked</color>" : $"Level <b>{upgrade.Level}</b>";
+        Ui.Rect("Level", row).Place(116, 56, 420, 40).Label(level, 30, P.TextDim, TextAlignment.MiddleLeft, wrap: false);
 
-        Button("Buy" + upgrade.Part, rect, new Rect(680, 16, 236, 72), upgrade.Locked ? P.Red : P.Green, upgrade.Price, 36, feedback);
+        var buy = Ui.Rect("Buy" + upgrade.Part, row).Place(680, 16, 236, 72);
+        feedback.Attach(buy.Button(upgrade.Locked ? P.Blocked : P.Affordable, 36, P.SoftShadow, P.ButtonTints));
+        GameUi.Caption("Caption", buy, upgrade.Price, 36);
     }
 
     static Scrollbar Scrollbar(RectTransform panel)
     {
-        var track = Panel("ScrollTrack", panel, P.PanelDark, 10);
-        track.RaycastTarget = true;
-        track.RectTransform.Place(970, 100, 20, 318);
-        var handle = Panel("ScrollHandle", track.RectTransform, P.Blue, 10);
-        handle.RaycastTarget = true;
+        var track = Ui.Rect("ScrollTrack", panel).Place(970, 100, 20, 318);
+        track.Panel(P.NavyDeep, 10, catchesTaps: true);
+        var handle = Ui.Rect("ScrollHandle", track).Sized(0, 0).Panel(P.Blue, 10, catchesTaps: true);
         var bar = track.GameObject.AddComponent<Scrollbar>();
         bar.Direction = ScrollbarDirection.BottomToTop;
         bar.HandleRect = handle.RectTransform;
         bar.TargetGraphic = handle;
-        bar.Colors = Tints;
-        handle.RectTransform.SizeDelta = Vector2.Zero;
+        bar.Colors = P.ButtonTints;
         return bar;
     }
 }

@@ -5,7 +5,7 @@ using Engine.Raylib.Showcase;
 using Engine.Rendering;
 using Engine.Scene3D;
 using Engine.Tweening;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Showcase;
 
@@ -63,7 +63,7 @@ public sealed class ShowcaseWorld
         const float radius = 1.3f, height = 0.26f;
         var top = PedestalTop.Y;
         var pedestal = new GameObject("Pedestal").AddComponent<MeshRenderer>()
-            .Set(MeshPrimitives.Cylinder(radius, height, 64), new Material("pedestal") { Color = Color.Hex("#2A4A60") });
+            .Set(MeshPrimitives.Cylinder(radius, height, 64), new Material("pedestal") { Color = P.Pedestal });
         pedestal.Transform.Position = new Vector3(0, top - height / 2, 0);
 
         // Lying on the pedestal's top: the quad faces its -Z, turned to face up.
@@ -75,7 +75,7 @@ public sealed class ShowcaseWorld
         var label = new GameObject("PedestalLabel").AddComponent<WorldText>();
         label.Text = "MK-II";
         label.FontSize = 60;
-        label.Color = P.LightBlue;
+        label.Color = P.Sky;
         label.PixelSize = new Vector2(320, 80);
         label.PixelsPerUnit = 300;
         label.Transform.Position = new Vector3(0, top - height / 2, -radius - 0.01f);
@@ -112,7 +112,7 @@ public sealed class ShowcaseWorld
         motes.StartLifetime = new FloatRange(2.5f, 4f);
         motes.StartSpeed = new FloatRange(0.35f, 0.8f);
         motes.StartSize = new FloatRange(0.08f, 0.2f);
-        motes.StartColor = P.LightBlue.WithAlpha(0.4f);
+        motes.StartColor = P.Sky.WithAlpha(0.4f);
         motes.ConeAngle = 75f;
         motes.ColorOverLifetime = new OverLifetime<Color>(Color.White, Color.White.WithAlpha(0));
         motes.Texture = ShowcaseArt.Glow();
