@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.Raylib.Window;
@@ -31,6 +32,8 @@ public sealed class AppWindowSource : IWindowFrameSource
         app.Frame(FixedStep ?? deltaSeconds, draw);
         if (app.QuitRequested) host.Stop();
     }
+
+    public Vector2 ViewOffset => app.GetSystem<ViewShake>()?.Offset ?? Vector2.Zero;
 
     void Draw() => app.Draw(target!);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.Raylib.Window;
@@ -10,4 +11,7 @@ public interface IWindowFrameSource
     /// <param name="width">Game view width in pixels.</param>
     /// <param name="height">Game view height in pixels.</param>
     void Frame(float deltaSeconds, DrawList drawList, int width, int height);
+
+    /// <summary>How far to move the drawn view this frame, as a fraction of its height (a shake).</summary>
+    Vector2 ViewOffset => Vector2.Zero;
 }

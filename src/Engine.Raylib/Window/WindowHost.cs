@@ -104,7 +104,7 @@ public sealed class WindowHost : IDisposable
 
             Rl.BeginDrawing();
             Rl.ClearBackground(ToNative(options.BarColor));
-            renderer.Draw(drawList, View, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+            renderer.Draw(drawList, Shaken(View, source.ViewOffset), Rl.GetRenderWidth(), Rl.GetRenderHeight());
             if (last && (ScreenshotPath != null || KeepLastFrame)) CaptureLast();
             if (captures.Count > 0) WriteCaptures();
             Rl.EndDrawing();
@@ -112,6 +112,10 @@ public sealed class WindowHost : IDisposable
             if (last) break;
         }
     }
+
+    // Input keeps the unshaken view: a shake lasts a few frames and moves the picture by a few pixels.
+    static Rect Shaken(Rect view, Vector2 offset) =>
+        offset == Vector2.Zero ? view : view with { X = view.X + MathF.Round(offset.X * view.Height), Y = view.Y + MathF.Round(offset.Y * view.Height) };
 
     /// <summary>Ends the loop after the current frame.</summary>
     public void Stop() => stopRequested = true;
