@@ -33,6 +33,9 @@ public sealed class AudioMixer
 
     public int VoiceCount { get { lock (Gate) return voices.Count; } }
 
+    /// <summary>Hears every rendered block, as a recording of the output; none by default.</summary>
+    public IAudioTap? Tap { get; set; }
+
     /// <summary>Set by a device output while its thread pulls <see cref="Render(Span{float})"/>.</summary>
     internal bool StreamedByDevice { get; set; }
 
@@ -86,6 +89,7 @@ public sealed class AudioMixer
             }
             renderedFrames += frames;
         }
+        Tap?.Write(buffer);
         for (var i = 0; i < buffer.Length; i++) buffer[i] = Math.Clamp(buffer[i], -1f, 1f);
     }
 

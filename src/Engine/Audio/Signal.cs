@@ -22,7 +22,7 @@ public sealed class Signal
     }
 
     /// <summary>Writable view for generators.</summary>
-    internal Span<float> Buffer => samples;
+    public Span<float> Buffer => samples;
 
     public static int SamplesFor(float seconds, int sampleRate)
     {
@@ -43,6 +43,38 @@ public sealed class Signal
         return this;
     }
 
+    /// <summary>An exponential fade: the level falls to about a third every <paramref name="timeConstant"/> seconds, as a struck object rings out.</summary>
+    public Signal Decay(float timeConstant)
+    {
+        if (timeConstant <= 0) throw new ArgumentOutOfRangeException(nameof(timeConstant), "the time constant must be positive");
+        var factor = MathF.Exp(-1f / (timeConstant * SampleRate));
+        var gain = 1f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= gain;
+            gain *= factor;
+        }
+        return this;
+    }
+
+    /// <summary>Short linear ramps at both ends, so a sound never starts or stops with a click.</summary>
+    public Signal FadeEdges(float inSeconds, float outSeconds)
+    {
+        var fadeIn = Math.Min(samples.Length, SamplesFor(inSeconds, SampleRate));
+        var fadeOut = Math.Min(samples.Length, SamplesFor(outSeconds, SampleRate));
+        for (var i = 0; i < fadeIn; i++) samples[i] *= (float)i / fadeIn;
+        for (var i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= (float)i / fadeOut;
+        return this;
+    }
+
+    /// <summary>The loudest sample's size.</summary>
+    public float Peak()
+    {
+        var max = 0f;
+        foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
+        return max;
+    }
+
     public Signal LowPass(float cutoffHz)
     {
         OnePoleFilter.LowPass(samples, cutoffHz, SampleRate);
@@ -58,8 +90,7 @@ public sealed class Signal
     /// <summary>Scales so the loudest sample reaches <paramref name="peak"/>; silence stays silence.</summary>
     public Signal Normalize(float peak = 1f)
     {
-        var max = 0f;
-        foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
+        var max = Peak();
         return max == 0f ? this : Gain(peak / max);
     }
 

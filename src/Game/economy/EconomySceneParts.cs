@@ -8,7 +8,8 @@ namespace Gunforge.Game.Economy;
 /// <summary>
 /// Puts the economy into the scene being built: the main object (ledger, main screen, boosts, in
 /// that order, so the ledger is created first), the gun models of the catalogue, the panel the part
-/// rows and upgrade buttons are built in with the row template, the sound controller and the pool.
+/// rows and upgrade buttons are built in with the row template, the sound controller with its music
+/// source, and the pool.
 /// The main screen places the panel in its list and its own widgets around it.
 /// </summary>
 public static class EconomySceneParts
@@ -29,7 +30,10 @@ public static class EconomySceneParts
         ui.middlePanel = new GameObject(MiddlePanelName, ui: true).Transform;
         ui.prefabContainerParty = PartRowTemplate.Create();
 
-        new GameObject("SoundController").AddComponent<SoundController>();
+        var sound = new GameObject("SoundController").AddComponent<SoundController>();
+        var music = new GameObject("Music");
+        music.Transform.SetParent(sound.Transform);
+        sound._AudioSourceMusick = music.AddComponent<Engine.Audio.AudioSource>();
         new GameObject("ScreenshotMaker").AddComponent<ScreenshotMaker>();
         new GameObject("PoolSetup").AddComponent<PoolSetup>().pools = PoolKinds.Create();
         return main;

@@ -27,6 +27,7 @@ public static class GameStatics
         Quarrix.Modules.Settings.xSettings.ResetStatics();
         PoolManager.ResetStatics();
         SoundController.ResetStatics();
+        HapticFeedback.ResetStatics();
         AdsController.ResetStatics();
         SettingsController.ResetStatics();
         FlyRewardController.ResetStatics();

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
 using Gunforge.Game.Rewards;
@@ -5,8 +6,9 @@ using Gunforge.Game.Rewards;
 namespace Gunforge.Game.Economy;
 
 /// <summary>
-/// Plays the game's one-shot effects on the audio source of its own object and sets the music
-/// source's volume, obeying the settings screen's sound and music switches.
+/// Plays the game's one-shot effects on the audio source of its own object and the music on the
+/// music source, obeying the settings screen's sound and music switches. Scenes ask for effects by
+/// their <see cref="GameClips"/> path through <see cref="Play(string)"/>.
 /// </summary>
 public sealed class SoundController : Behaviour
 {
@@ -36,11 +38,25 @@ public sealed class SoundController : Behaviour
 
     protected override void OnStart()
     {
+        SettingsController.Load();
         _AudioSource = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         GameClips.RegisterMissing(App.Current.Resources);
         ammo = Resources.Load<AudioClip>(GameClips.Ammo);
         reward = Resources.Load<AudioClip>(GameClips.Reward);
         upgrade = Resources.Load<AudioClip>(GameClips.Upgrade);
+        if (_AudioSourceMusick) StartRoutine(StartMusic());
+    }
+
+    // The music is still being built on a worker thread when a fast machine gets here.
+    IEnumerator StartMusic()
+    {
+        AudioClip? music;
+        while (!GameClips.TryGetMusic(out music)) yield return null;
+        var source = _AudioSourceMusick!;
+        source.Clip = music;
+        source.Loop = true;
+        MuteMusick();
+        source.Play();
     }
 
     public static void PlaySoundAmmo() => PlayOnce(ammo);
@@ -50,6 +66,9 @@ public sealed class SoundController : Behaviour
     public static void PlaySoundUpgrade() => PlayOnce(upgrade);
 
     public void PlaySound(AudioClip? _clip) => PlayOnce(_clip);
+
+    /// <summary>Plays the effect at a <see cref="GameClips"/> path once, unless sound effects are off.</summary>
+    public static void Play(string clipPath) => PlayOnce(SettingsController.stateSound ? null : Resources.Load<AudioClip>(clipPath));
 
     static void PlayOnce(AudioClip? clip)
     {

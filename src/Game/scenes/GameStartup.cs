@@ -9,7 +9,7 @@ namespace Gunforge.Game;
 
 /// <summary>
 /// Before the first scene: the game's statics start fresh for this app, and the framework gets the
-/// game's offers, its fade screen and the desktop's platform side.
+/// game's offers, its fade screen, the game's sounds and the desktop's platform side.
 /// </summary>
 public static class GameStartup
 {
@@ -22,5 +22,8 @@ public static class GameStartup
         app.Resources.RegisterFactory(ServiceFade.prefab_path, FadeScreenTemplate.Build);
         app.Bridge.Register(new AppUpdateBridgeDesktop());
         SplashClip.Register(app);
+        app.Bridge.Register(new VibrationDesktop());
+        // Before the framework indexes its shared sounds, so the click is among them.
+        GameClips.RegisterMissing(app.Resources);
     }
 }

@@ -21,6 +21,11 @@ public static partial class xVibration
     public static void Vibrate(Type type)
     {
         if (!Enabled) return;
-        HapticFeedback.LightTap();
+        switch (type)
+        {
+            case Type.Medium: HapticFeedback.MediumTap(); break;
+            case Type.Heavy: HapticFeedback.HeavyTap(); break;
+            default: HapticFeedback.LightTap(); break;
+        }
     }
 }
