@@ -8,7 +8,8 @@ namespace Gunforge.Bench;
 /// <summary>
 /// `main-screen-sounds [file.wav]`: ten seconds of the main screen as a busy player hears it (the
 /// music, collect taps, a held purchase button, rewards with a coin shower, a gem, a part and a gun
-/// finished, an unlock, windows) recorded from the headless mixer, with the peak in dBFS.
+/// finished, an unlock, windows) recorded from the headless mixer, with the peak in dBFS. A second
+/// file name also gets the whole music loop played twice, to hear the loop's seam.
 /// </summary>
 public sealed class MainScreenSoundsRender : IBenchCommand
 {
@@ -31,7 +32,6 @@ public sealed class MainScreenSoundsRender : IBenchCommand
         var path = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "main-screen-sounds.wav");
         using var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), screenWidth: 540, screenHeight: 960,
             contentFolders: [Path.Combine(AppContext.BaseDirectory, "content")]);
-        Engine.Diagnostics.Log.ToConsole = true;
         host.Start();
         host.StepUntil(() => SoundController.Instance?._AudioSourceMusick?.IsPlaying == true, 3000);
         host.Advance(1f);
@@ -47,6 +47,7 @@ public sealed class MainScreenSoundsRender : IBenchCommand
         recorder.Save(path);
         Console.WriteLine($"{recorder.Seconds:F1} s of the main screen's sounds written to {path}");
         Console.WriteLine($"peak {recorder.Peak:F3} ({recorder.PeakDbfs:F1} dBFS){(recorder.Peak >= 1f ? " CLIPS" : ", below full scale")}");
+        if (args.Length > 1) SaveMusicTwice(host.App.Resources.Load<AudioClip>(GameClips.Music)!, args[1]);
         foreach (var clip in GameClips.EffectPaths.Append(GameClips.Music))
         {
             var c = host.App.Resources.Load<AudioClip>(clip)!;
@@ -54,5 +55,16 @@ public sealed class MainScreenSoundsRender : IBenchCommand
             foreach (var s in c.Data) peak = MathF.Max(peak, MathF.Abs(s));
             Console.WriteLine($"  {clip,-36} {c.Length,6:F2} s  peak {20 * Math.Log10(peak),6:F1} dBFS");
         }
+    }
+
+    static void SaveMusicTwice(AudioClip music, string path)
+    {
+        var recorder = new WavRecorder();
+        var stereo = new float[music.SampleCount * 2];
+        for (var i = 0; i < music.SampleCount; i++) stereo[i * 2] = stereo[i * 2 + 1] = music.Data[i];
+        recorder.Write(stereo);
+        recorder.Write(stereo);
+        recorder.Save(path);
+        Console.WriteLine($"the music loop, twice, written to {path}");
     }
 }

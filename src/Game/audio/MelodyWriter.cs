@@ -2,9 +2,9 @@ namespace Gunforge.Game.Audio;
 
 /// <summary>
 /// Writes a section's melody: notes on the beat take a tone of the bar's chord, notes between
-/// beats step through the scale towards the next one, and each four-bar phrase rises and falls
-/// around the section's register, landing on the chord at its end. The same rhythm over new
-/// chords gives the motif and its answer.
+/// beats step through the scale towards the next one. The first four-bar phrase of a section
+/// climbs and comes back (the question), the second starts high and settles (the answer), each
+/// landing on the chord at its end. The same rhythm over new chords gives the motif and its echo.
 /// </summary>
 static class MelodyWriter
 {
@@ -21,12 +21,12 @@ static class MelodyWriter
             for (var n = 0; n < rhythm.Length; n++)
             {
                 var (start, length) = rhythm[n];
-                // Within a four-bar phrase the line climbs a fifth and comes back.
                 var progress = (bar % 4 + start / 4f) / 4f;
-                var target = section.MelodyCenter + (int)MathF.Round(5f * MathF.Sin(MathF.PI * progress));
+                var arc = bar < 4 ? MathF.Sin(MathF.PI * progress) : MathF.Cos(MathF.PI * 0.5f * progress) - 0.3f;
+                var target = section.MelodyCenter + (int)MathF.Round(7f * arc);
                 var onBeat = start % 1f == 0f || length >= 1f;
                 var lastOfPhrase = bar % 4 == 3 && n == rhythm.Length - 1;
-                current = onBeat || lastOfPhrase ? NearestChordTone(chord, (current + target) / 2, current) : StepTowards(current, target);
+                current = onBeat || lastOfPhrase ? NearestChordTone(chord, target, current) : StepTowards(current, target);
                 notes.Add((bar * 4 + start, length, current));
             }
         }
@@ -41,7 +41,7 @@ static class MelodyWriter
         for (var note = wanted - 6; note <= wanted + 6; note++)
         {
             if (!chord.Holds(note)) continue;
-            var score = Math.Abs(note - wanted) + (note == current ? 2.5f : 0f);
+            var score = Math.Abs(note - wanted) + (note == current ? 3f : 0f) + (Math.Abs(note - current) > 7 ? 2f : 0f);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -63,7 +63,8 @@ static class MusicLoop
         arps.Echo(Beat * 0.75f, 0.35f);
         mix.Mix(arps, 1f);
         LoopReverb.Apply(mix.Samples, wet: 0.22f);
-        return SoundKit.Finish(ToSignal(mix.Samples), MixLevels.Music, name);
+        // No fades at the ends: the loop's end runs straight into its start.
+        return ToSignal(mix.Samples).Normalize(MixLevels.Music).ToClip(name);
     }
 
     static Signal ToSignal(float[] samples)
@@ -130,7 +131,7 @@ static class MusicLoop
             float[] kicks = beat == Drums.Full ? [0, 1.5f, 2, 3.5f] : beat == Drums.Groove ? [0, 2, 2.5f] : [0, 2];
             foreach (var b in kicks) track.Add(kick, at + b * Beat, 0.32f);
         }
-        if (beat is Drums.Groove or Drums.Full) foreach (var b in new[] { 1f, 3f }) track.Add(snare, at + b * Beat, 0.13f);
+        if (beat is Drums.Groove or Drums.Full) foreach (var b in new[] { 1f, 3f }) track.Add(snare, at + b * Beat, 0.1f);
         // A pickup at the end of each section announces the next one.
         if (lastBar) foreach (var b in new[] { 3.25f, 3.5f, 3.75f }) track.Add(snare, at + b * Beat, 0.05f + 0.02f * (b - 3f) * 4f);
         var hatStep = beat == Drums.Full || build ? 0.25f : 0.5f;
@@ -145,7 +146,7 @@ static class MusicLoop
     static float[] Kick() => SoundKit.Chirp(130f, 42f, 0.35f, 0.12f).Samples.ToArray();
 
     static float[] Snare() => ClipSynth.Mix(
-        SoundKit.Burst(seed: 201, 0.22f, 1200f, 7000f, 0.06f),
+        SoundKit.Burst(seed: 201, 0.22f, 1200f, 5000f, 0.05f),
         SoundKit.Chirp(240f, 170f, 0.12f, 0.04f).Gain(0.5f)).Samples.ToArray();
 
     static float[] Hat() => SoundKit.Burst(seed: 202, 0.06f, 7000f, 12000f, 0.012f).Samples.ToArray();

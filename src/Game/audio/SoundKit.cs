@@ -81,21 +81,22 @@ static class SoundKit
 
     /// <summary>A burst of band-limited noise that rings out: clicks, cracks, snares and hats.</summary>
     public static Signal Burst(int seed, float seconds, float lowCutHz, float highCutHz, float timeConstant) =>
-        ClipSynth.FilteredNoise(seconds, seed, lowCutHz, highCutHz).Decay(timeConstant).FadeEdges(0.001f, 0.01f);
+        ClipSynth.FilteredNoise(seconds, seed, lowCutHz, highCutHz).LowPass(highCutHz * 1.5f).Decay(timeConstant).FadeEdges(0.001f, 0.01f);
 
     /// <summary>Air moving: noise whose brightness glides between two cutoffs, swelling and fading.</summary>
     public static Signal Whoosh(int seed, float seconds, float fromHz, float toHz)
     {
         var signal = ClipSynth.Noise(seconds, seed);
         var b = signal.Buffer;
-        var y = 0f;
-        var hp = 0f;
+        float y1 = 0f, y = 0f, hp = 0f;
         for (var i = 0; i < b.Length; i++)
         {
             var t = (float)i / b.Length;
             var cutoff = fromHz * MathF.Pow(toHz / fromHz, t);
             var a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / Rate);
-            y += a * (b[i] - y);
+            // Two poles, so the hiss above the cutoff falls away quickly and the whoosh stays soft.
+            y1 += a * (b[i] - y1);
+            y += a * (y1 - y);
             hp += 0.02f * (y - hp);
             var swell = MathF.Sin(MathF.PI * t);
             b[i] = (y - hp) * swell * swell;

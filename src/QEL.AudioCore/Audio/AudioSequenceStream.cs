@@ -60,7 +60,8 @@ public sealed class AudioSequenceStream : IEnumerator
                 stream.CompleteStream();
                 return false;
             }
-            repeats--;
+            // An endless sequence keeps its count, so it still reads as looping.
+            if (repeats > 0) repeats--;
             Reset();
         }
     }

@@ -14,14 +14,14 @@ public sealed class FrameworkHost : IDisposable
     public QELSettingsData Settings { get; }
     public App App => Host.App;
 
-    public FrameworkHost(QELSettingsData? settings = null, string[]? scenes = null, Action<SceneSystem>? register = null, bool start = true, bool fadeScreen = true)
+    public FrameworkHost(QELSettingsData? settings = null, string[]? scenes = null, Action<SceneSystem>? register = null, bool start = true, bool fadeScreen = true, string? dataFolder = null)
     {
         Settings = settings ?? new QELSettingsData { scene_loader_debug = true, transition_duration = 0.5f, first_scene_name = "Menu" };
         Host = TestHost.Create(scenes: s =>
         {
             foreach (var name in scenes ?? ["Boot", "Menu", "Game"]) s.Register(name, scene => new GameObject(name + "Root"));
             register?.Invoke(s);
-        });
+        }, dataFolder: dataFolder);
         Host.App.Resources.Register(QELSettings.resource_name, Settings);
         if (fadeScreen) TestFadeScreen.Register(Host.App);
         FrameworkTemplates.Register();
