@@ -35,7 +35,17 @@ public class SoundControllerTests : IDisposable
         var clip = Resources.Load<AudioClip>(path)!;
 
         Assert.InRange(clip.Length, 0.05f, 0.6f);
-        Assert.InRange(clip.Data.ToArray().Max(MathF.Abs), 0.5f, 1f);
+        Assert.InRange(clip.Data.ToArray().Max(MathF.Abs), 0.25f, 0.6f);
+    }
+
+    [Fact]
+    public void Any_effect_is_played_by_its_path_unless_sound_effects_are_off()
+    {
+        SoundController.Play(GameClips.WheelTick);
+        SettingsController.stateSound = true;
+        SoundController.Play(GameClips.Gem);
+
+        Assert.Equal(["wheelTick"], recorder.Starts.Select(s => s.ClipName));
     }
 
     [Fact]
