@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Platform;
-using Engine.Rendering;
 
 namespace QEL;
 
@@ -37,5 +36,5 @@ public sealed class VibrationDesktop : IAndroidClass
     public object? GetStatic(string field) => throw new AndroidBridgeException($"{Name} has no field {field}");
 
     static void Shake(long milliseconds) =>
-        ViewShake.Of(App.Current).Shake(ShakeAmount, Math.Clamp(milliseconds / 1000f, ShortestShake, LongestShake));
+        App.Current.ViewShake.Shake(ShakeAmount, Math.Clamp(milliseconds / 1000f, ShortestShake, LongestShake));
 }

@@ -33,7 +33,7 @@ public sealed class AppWindowSource : IWindowFrameSource
         if (app.QuitRequested) host.Stop();
     }
 
-    public Vector2 ViewOffset => app.GetSystem<ViewShake>()?.Offset ?? Vector2.Zero;
+    public Vector2 ViewOffset => app.ViewShake.Offset;
 
     void Draw() => app.Draw(target!);
 }

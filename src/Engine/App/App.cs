@@ -35,6 +35,8 @@ public sealed class App : IDisposable
     public Audio.AudioMixer Audio { get; } = new();
     public Rendering.ScreenCapture ScreenCapture { get; } = new();
     public MoviePlayer Movies { get; } = new();
+    /// <summary>The desktop's vibration: a short shake of the drawn view.</summary>
+    public Rendering.ViewShake ViewShake { get; }
     /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
     public Prefs.PreferenceStore Preferences { get; }
     Text.TextSystem? text;
@@ -68,6 +70,7 @@ public sealed class App : IDisposable
     App(AppOptions options)
     {
         this.options = options;
+        ViewShake = new Rendering.ViewShake(Time);
         Scenes = new SceneSystem(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);

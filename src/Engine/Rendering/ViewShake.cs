@@ -4,27 +4,28 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A short, fading shake of the whole game view: the desktop's stand-in for a phone's vibration
-/// motor. The window draws the view moved by <see cref="Offset"/>; it runs on real time, so it
+/// motor. The window draws the view moved by <see cref="Offset"/>; it follows real time, so it
 /// also shakes while the game is paused.
 /// </summary>
-public sealed class ViewShake(TimeState time) : IFrameSystem
+public sealed class ViewShake(TimeState time)
 {
-    float strength, duration, remaining;
-    double elapsed;
+    float strength, duration;
+    double startedAt;
 
     /// <summary>The view's displacement now, as a fraction of the view's height.</summary>
-    public Vector2 Offset { get; private set; }
-
-    public bool IsShaking => remaining > 0;
-
-    /// <summary>The app's shake, added the first time it is asked for.</summary>
-    public static ViewShake Of(App app)
+    public Vector2 Offset
     {
-        if (app.GetSystem<ViewShake>() is { } shake) return shake;
-        shake = new ViewShake(app.Time);
-        app.AddSystem(shake);
-        return shake;
+        get
+        {
+            var elapsed = time.UnscaledTime - startedAt;
+            var a = StrengthAt(elapsed);
+            if (a <= 0) return Vector2.Zero;
+            // Two unrelated rates, so the view wobbles around rather than sliding along one line.
+            return new Vector2(a * (float)Math.Sin(elapsed * 2 * Math.PI * 29), a * 0.6f * (float)Math.Cos(elapsed * 2 * Math.PI * 19));
+        }
     }
+
+    public bool IsShaking => StrengthAt(time.UnscaledTime - startedAt) > 0;
 
     /// <summary>
     /// Shakes by up to <paramref name="amount"/> of the view's height for <paramref name="seconds"/>.
@@ -33,31 +34,17 @@ public sealed class ViewShake(TimeState time) : IFrameSystem
     public void Shake(float amount, float seconds)
     {
         if (amount <= 0 || seconds <= 0) return;
-        if (IsShaking && CurrentStrength() > amount) return;
+        if (StrengthAt(time.UnscaledTime - startedAt) > amount) return;
         strength = amount;
-        duration = remaining = seconds;
-        elapsed = 0;
-    }
-
-    public void LateUpdate()
-    {
-        if (!IsShaking)
-        {
-            Offset = Vector2.Zero;
-            return;
-        }
-        var dt = time.UnscaledDeltaTime;
-        remaining = MathF.Max(0f, remaining - dt);
-        elapsed += dt;
-        var a = CurrentStrength();
-        // Two unrelated rates, so the view wobbles around rather than sliding along one line.
-        Offset = new Vector2(a * (float)Math.Sin(elapsed * 2 * Math.PI * 29), a * 0.6f * (float)Math.Cos(elapsed * 2 * Math.PI * 19));
+        duration = seconds;
+        startedAt = time.UnscaledTime;
     }
 
     // Eases out so the shake dies away instead of stopping dead.
-    float CurrentStrength()
+    float StrengthAt(double elapsed)
     {
-        var left = duration > 0 ? remaining / duration : 0f;
+        if (duration <= 0 || elapsed >= duration) return 0f;
+        var left = 1f - (float)(elapsed / duration);
         return strength * left * left;
     }
 }

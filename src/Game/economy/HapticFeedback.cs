@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 
 namespace Gunforge.Game.Economy;
 
@@ -25,6 +24,6 @@ public static class HapticFeedback
 
     static void Tap(float amount, float seconds)
     {
-        if (Enabled) ViewShake.Of(App.Current).Shake(amount, seconds);
+        if (Enabled) App.Current.ViewShake.Shake(amount, seconds);
     }
 }

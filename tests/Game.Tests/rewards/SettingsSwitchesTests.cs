@@ -1,6 +1,5 @@
 using Engine.Audio;
 using Engine.Prefs;
-using Engine.Rendering;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Tests.Economy;
@@ -49,7 +48,7 @@ public class SettingsSwitchesTests
             case Heard.Shake:
                 HapticFeedback.LightTap();
                 economy.Host.Step(2);
-                Assert.Equal(present, ViewShake.Of(economy.Host.App).IsShaking);
+                Assert.Equal(present, economy.Host.App.ViewShake.IsShaking);
                 break;
         }
     }

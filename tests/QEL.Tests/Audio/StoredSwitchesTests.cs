@@ -1,5 +1,4 @@
 using Engine.Prefs;
-using Engine.Rendering;
 using QEL.ADS.Core;
 using QEL.Audio;
 
@@ -58,7 +57,7 @@ public class StoredSwitchesTests : IDisposable
         Vibration.Vibrate(40);
         audio.Host.Step(2);
 
-        Assert.False(ViewShake.Of(audio.Host.App).IsShaking);
+        Assert.False(audio.Host.App.ViewShake.IsShaking);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public class VibrationTests : IDisposable
 
     public void Dispose() => audio.Dispose();
 
-    ViewShake Shake => ViewShake.Of(audio.Host.App);
+    ViewShake Shake => audio.Host.App.ViewShake;
 
     [Fact]
     public void On_the_desktop_a_vibration_briefly_shakes_the_view()
