@@ -23,7 +23,7 @@ public class DialoguePanelTests : IDisposable
         blocker.AddComponent<Image>().Color = CanvasLook.Backdrop;
         CanvasConstructor.AddObject(name + "Box", canvas, out var box);
         box.SizeDelta = new Vector2(600, 400);
-        CanvasLook.Window(box.GameObject.AddComponent<Image>());
+        CanvasLook.Window(box);
         // As a scene would: the references are set before the panel wakes.
         canvas.GameObject.SetActive(false);
         var panel = canvas.GameObject.AddComponent<T>();

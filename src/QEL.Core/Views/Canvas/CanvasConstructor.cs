@@ -72,7 +72,7 @@ public partial class CanvasConstructor
     /// <summary>A new UI object under <paramref name="parent"/>, keeping its local placement.</summary>
     public static GameObject AddObject(string name, Transform parent, out RectTransform rectTran)
     {
-        rectTran = UiObjects.Create(name, parent);
+        rectTran = Ui.Rect(name, parent);
         return rectTran.GameObject;
     }
 
@@ -93,10 +93,8 @@ public partial class CanvasConstructor
     /// <summary>A row with spacing 10 and a margin of 5 all round.</summary>
     public static RectTransform AddHorizontal(Transform parent)
     {
-        AddObject("Horizontal", parent, out var rect);
-        var row = rect.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 10;
-        row.Padding = new Padding(5);
+        var rect = Ui.Rect("Horizontal", parent);
+        rect.Row(10, new Padding(5));
         return rect;
     }
 
@@ -110,25 +108,16 @@ public partial class CanvasConstructor
 
     public static RectTransform AddVertical(Transform parent)
     {
-        AddObject("Vertical", parent, out var rect);
-        rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        var rect = Ui.Rect("Vertical", parent);
+        rect.Column(0);
         return rect;
     }
 
     /// <summary>A centred label that sizes its text to fit.</summary>
     public static Text AddText(Transform parent, Vector4 anchor, Rect rect, float pivotX, float pivotY)
     {
-        var go = AddObject("Text", parent, out _, anchor, rect, pivotX, pivotY);
-        var text = go.AddComponent<Text>();
-        text.Font = defaultFont;
-        text.BestFit = true;
-        text.MinSize = CanvasLook.MinTextSize;
-        text.MaxSize = CanvasLook.MaxTextSize;
-        text.FontSize = CanvasLook.MaxTextSize;
-        text.Color = CanvasLook.Label;
-        text.Alignment = TextAlignment.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
+        AddObject("Text", parent, out var placed, anchor, rect, pivotX, pivotY);
+        return CanvasLook.Text(placed, defaultFont);
     }
 
     public static Text AddText(Transform parent, Vector2 anchorMin, Vector2 anchorMax, float height) =>
@@ -144,10 +133,8 @@ public partial class CanvasConstructor
 
     public static Button AddButton(Transform parent, string label, Action? onClick)
     {
-        var go = AddObject("Button", parent, out _);
-        CanvasLook.Button(go.AddComponent<Image>(), CanvasLook.Accent);
-        var button = go.AddComponent<Button>();
-        var caption = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
+        var button = CanvasLook.Button(Ui.Rect("Button", parent), CanvasLook.Accent);
+        var caption = AddText(button.Transform, Vector2.Zero, Vector2.One, 0);
         caption.Content = label;
         caption.FontStyle = FontStyle.Bold;
         if (onClick != null) button.OnClick.AddListener(onClick);
@@ -160,15 +147,12 @@ public partial class CanvasConstructor
     /// </summary>
     public static Toggle AddToggle(Transform parent, string label, bool isOn, Action<ChangeToggle, bool>? onChange)
     {
-        var go = AddObject("Toggle", parent, out _);
-        CanvasLook.Field(go.AddComponent<Image>());
-        var toggle = go.AddComponent<Toggle>();
-        AddObject("Flag", go.Transform, out var flagRect);
-        flagRect.SizeDelta = Vector2.Zero;
-        var flag = flagRect.GameObject.AddComponent<Image>();
-        flag.CornerRadius = CanvasLook.SmallCornerRadius;
+        var rect = Ui.Rect("Toggle", parent);
+        CanvasLook.Field(rect);
+        var toggle = rect.GameObject.AddComponent<Toggle>();
+        var flag = Ui.Rect("Flag", rect).Sized(0, 0).Panel(CanvasLook.Open, CanvasLook.SmallCornerRadius, catchesTaps: true);
         toggle.TargetGraphic = flag;
-        var text = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
+        var text = AddText(rect, Vector2.Zero, Vector2.One, 0);
         text.Content = label;
         var state = new ChangeToggle(flag, text, toggle);
         toggle.SetIsOnWithoutNotify(isOn);
@@ -181,21 +165,15 @@ public partial class CanvasConstructor
     /// <summary>A vertical scroll view that is its own viewport; returns its content, <paramref name="contentHeight"/> tall.</summary>
     public static RectTransform AddRectView(Transform parent, float contentHeight, out RectTransform viewTran)
     {
-        var go = AddObject("RectView", parent, out viewTran);
-        viewTran.Pivot = new Vector2(0.5f, 1);
+        viewTran = Ui.Rect("RectView", parent).PivotAt(0.5f, 1);
+        var go = viewTran.GameObject;
         var scroll = go.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.Viewport = viewTran;
-        var backing = go.AddComponent<Image>();
-        backing.Color = CanvasLook.Scrim;
-        backing.CornerRadius = CanvasLook.SmallCornerRadius;
+        viewTran.Panel(CanvasLook.Scrim, CanvasLook.SmallCornerRadius, catchesTaps: true);
         go.AddComponent<Mask>();
-        AddObject("Content", go.Transform, out var content);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.SizeDelta = new Vector2(0, contentHeight);
+        var content = Ui.Rect("Content", viewTran).Anchor(0, 1, 1, 1).PivotAt(0.5f, 1).Sized(0, contentHeight);
         scroll.Content = content;
         return content;
     }
@@ -203,22 +181,16 @@ public partial class CanvasConstructor
     /// <summary>A text field; what is typed is shown as typed, tags included.</summary>
     public static InputField AddInputField(Transform parent)
     {
-        var go = AddObject("InputField", parent, out _);
-        CanvasLook.Field(go.AddComponent<Image>());
-        var field = go.AddComponent<InputField>();
-        var text = AddText(go.Transform, Vector2.Zero, Vector2.One, 0);
+        var rect = Ui.Rect("InputField", parent);
+        CanvasLook.Field(rect);
+        var field = rect.GameObject.AddComponent<InputField>();
+        var text = AddText(rect, Vector2.Zero, Vector2.One, 0);
         text.RichText = false;
         text.Alignment = TextAlignment.MiddleLeft;
         field.TextComponent = text;
         return field;
     }
 
-    static void Place(RectTransform rect, Vector4 anchor, Rect placement, float pivotX, float pivotY)
-    {
-        rect.Pivot = new Vector2(pivotX, pivotY);
-        rect.AnchorMin = new Vector2(anchor.X, anchor.Y);
-        rect.AnchorMax = new Vector2(anchor.Z, anchor.W);
-        rect.AnchoredPosition = new Vector2(placement.X, placement.Y);
-        rect.SizeDelta = new Vector2(placement.Width, placement.Height);
-    }
+    static void Place(RectTransform rect, Vector4 anchor, Rect placement, float pivotX, float pivotY) =>
+        rect.Anchor(anchor.X, anchor.Y, anchor.Z, anchor.W).PivotAt(pivotX, pivotY).At(placement.X, placement.Y).Sized(placement.Width, placement.Height);
 }

@@ -1,11 +1,16 @@
 using System.Numerics;
+using Engine;
 using Engine.Maths;
 using Engine.Rendering;
+using Engine.Text;
 using Engine.UI;
 
 namespace QEL;
 
-/// <summary>The framework screens' look: navy panels, blue accents, rounded corners, soft shadows, large type.</summary>
+/// <summary>
+/// The framework screens' look: navy panels, blue accents, rounded corners, soft shadows, large type.
+/// Each style builds its widget with <see cref="Ui"/> on the rectangle it is given.
+/// </summary>
 public static class CanvasLook
 {
     public static readonly Color Background = Color.Hex("#182F3D");
@@ -16,6 +21,7 @@ public static class CanvasLook
     public static readonly Color Blocked = Color.Hex("#E4252B");
     public static readonly Color Gold = Color.Hex("#F5B82E");
     public static readonly Color Label = Color.White;
+    public static readonly Color Signal = Color.Hex("#DCEBF5");
     /// <summary>The dark veil behind modal windows.</summary>
     public static readonly Color Backdrop = new(0.02f, 0.06f, 0.09f, 0.72f);
     public static readonly Color Scrim = new(1, 1, 1, 0.06f);
@@ -28,50 +34,38 @@ public static class CanvasLook
     static readonly Shadow WindowShadow = new(new Color(0, 0, 0, 0.55f), 36f, new Vector2(0, 14));
     static readonly Shadow ButtonShadow = new(new Color(0, 0, 0, 0.35f), 12f, new Vector2(0, 6));
 
-    /// <summary>A window's box: navy, rounded, a light edge and a deep shadow.</summary>
-    public static void Window(Image image)
-    {
-        image.Color = Panel;
-        image.CornerRadius = CornerRadius;
-        image.BorderWidth = 3f;
-        image.BorderColor = PanelEdge;
-        image.Shadow = WindowShadow;
-    }
+    /// <summary>A window's box: navy, rounded, a light edge and a deep shadow; it takes the taps that land on it.</summary>
+    public static Image Window(RectTransform rect) =>
+        rect.Panel(Panel, CornerRadius, WindowShadow, catchesTaps: true).Bordered(3f, PanelEdge);
 
-    public static void Button(Image image, Color color)
-    {
-        image.Color = color;
-        image.CornerRadius = SmallCornerRadius;
-        image.Shadow = ButtonShadow;
-    }
+    public static Button Button(RectTransform rect, Color color) =>
+        rect.Button(color, SmallCornerRadius, ButtonShadow, ColorBlock.Default);
 
     /// <summary>A recessed field: input boxes and switch tracks.</summary>
-    public static void Field(Image image)
+    public static Image Field(RectTransform rect) =>
+        rect.Panel(Background, SmallCornerRadius, catchesTaps: true).Bordered(2f, PanelEdge);
+
+    /// <summary>A centred white label that sizes its text to fit between the framework's smallest and largest type.</summary>
+    public static Text Text(RectTransform rect, FontFamily font)
     {
-        image.Color = Background;
-        image.CornerRadius = SmallCornerRadius;
-        image.BorderWidth = 2f;
-        image.BorderColor = PanelEdge;
+        var text = rect.Label("", MaxTextSize, Label);
+        text.Font = font;
+        text.BestFit = true;
+        text.MinSize = MinTextSize;
+        text.MaxSize = MaxTextSize;
+        return text;
     }
 
     /// <summary>A ring that fills round from the top: the waiting and progress indicator.</summary>
-    public static void Spinner(Image image)
+    public static Image Spinner(RectTransform rect)
     {
-        image.Sprite = CodeSprites.Ring;
-        image.Color = Accent;
-        image.PreserveAspect = true;
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Radial360;
-        image.FillOrigin = FillOrigin.Top;
-        image.RaycastTarget = false;
+        var ring = rect.Picture(CodeSprites.Ring, Accent, ImageType.Filled);
+        ring.PreserveAspect = true;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = FillOrigin.Top;
+        return ring;
     }
 
     /// <summary>The faint full ring the indicator fills along.</summary>
-    public static void SpinnerTrack(Image image)
-    {
-        image.Sprite = CodeSprites.Ring;
-        image.Color = Label.WithAlpha(0.12f);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-    }
+    public static Image SpinnerTrack(RectTransform rect) => rect.Picture(CodeSprites.Ring, Label.WithAlpha(0.12f));
 }

@@ -33,7 +33,6 @@ public static class CodeSprites
         const int size = 256;
         var texture = new Texture(WarningPanel.no_connection_picture, size, size);
         var focus = new Vector2(128, 206);
-        var signal = Color.Hex("#DCEBF5");
         var slashFrom = new Vector2(46, 40);
         var slashTo = new Vector2(210, 204);
         Paint(texture, p =>
@@ -48,7 +47,7 @@ public static class CodeSprites
             var slash = Edge(slashDistance, 11f, 1f);
             // A clear gap round the bar keeps it readable over the arcs.
             var gap = Edge(slashDistance, 21f, 1f);
-            var below = signal.WithAlpha(fan * (1f - gap));
+            var below = CanvasLook.Signal.WithAlpha(fan * (1f - gap));
             return slash > 0 ? Over(CanvasLook.Blocked.WithAlpha(slash), below) : below;
         });
         return new Sprite(WarningPanel.no_connection_picture, texture);

@@ -11,17 +11,8 @@ internal static class ServiceMessageTemplate
     public static GameObject Build()
     {
         var root = GameObject.CreateTemplate(ServiceMessage.prefab_path, ui: true);
-        var rect = (RectTransform)root.Transform;
-        var lowerCentre = new Vector2(0.5f, 0f);
-        rect.AnchorMin = lowerCentre;
-        rect.AnchorMax = lowerCentre;
-        rect.Pivot = lowerCentre;
-        rect.AnchoredPosition = new Vector2(0, 40);
-        rect.SizeDelta = new Vector2(1000, 110);
-        var strip = root.AddComponent<Image>();
-        strip.Color = CanvasLook.Background.WithAlpha(0.9f);
-        strip.CornerRadius = CanvasLook.SmallCornerRadius;
-        strip.RaycastTarget = false;
+        var rect = ((RectTransform)root.Transform).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0, 40).Sized(1000, 110);
+        rect.Panel(CanvasLook.Background.WithAlpha(0.9f), CanvasLook.SmallCornerRadius);
         var agent = root.AddComponent<ServiceMessage>();
         var text = CanvasConstructor.AddText(root.Transform, new Vector4(0, 0, 1, 1), new Engine.Maths.Rect(0, 0, -48, -20), 0.5f, 0.5f);
         text.GameObject.Name = "Message";

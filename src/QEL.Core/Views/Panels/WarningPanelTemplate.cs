@@ -20,17 +20,12 @@ internal static class WarningPanelTemplate
         var root = GameObject.CreateTemplate(WarningPanel.prefab_path, ui: true);
         var rootRect = (RectTransform)root.Transform;
         rootRect.StretchToParent();
-        root.AddComponent<Image>().Color = CanvasLook.Backdrop;
+        rootRect.Panel(CanvasLook.Backdrop, catchesTaps: true);
         var warning = root.AddComponent<WarningPanel>();
 
-        CanvasConstructor.AddObject("Panel", root.Transform, out var box);
-        box.SizeDelta = new Vector2(BoxWidth, 0);
-        var boxImage = box.GameObject.AddComponent<Image>();
-        CanvasLook.Window(boxImage);
-        var column = box.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new Padding(48, 48, 44, 48);
-        column.Spacing = 28;
-        column.ChildForceExpandHeight = false;
+        var box = Ui.Rect("Panel", root.Transform).Sized(BoxWidth, 0);
+        CanvasLook.Window(box);
+        box.Column(28, new Padding(48, 48, 44, 48)).ChildForceExpandHeight = false;
         box.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         warning.panel = box;
 
@@ -39,11 +34,8 @@ internal static class WarningPanelTemplate
         warning.image = Picture(box, warning);
         warning.process_indicator = Indicator(box);
         (warning.toggle, warning.toggle_text) = Switch(box);
-        var buttons = CanvasConstructor.AddHorizontal(box);
-        buttons.GameObject.Name = "Buttons";
-        var row = buttons.GameObject.GetComponent<HorizontalLayoutGroup>()!;
-        row.Spacing = 32;
-        row.Padding = new Padding(0);
+        var buttons = Ui.Rect("Buttons", box);
+        buttons.Row(32);
         Height(buttons, 132);
         warning.cancel_button = ActionButton(buttons, "CancelButton", "cancel", "Cancel", CanvasLook.PanelEdge);
         warning.accept_button = ActionButton(buttons, "AcceptButton", "accept", "OK", CanvasLook.Accent);
@@ -64,10 +56,10 @@ internal static class WarningPanelTemplate
 
     static Image Picture(RectTransform box, WarningPanel warning)
     {
-        CanvasConstructor.AddObject("Image", box, out var rect);
+        var rect = Ui.Rect("Image", box);
         Height(rect, 280);
-        var picture = rect.GameObject.AddComponent<Image>();
-        picture.PreserveAspect = true;
+        var picture = rect.Picture(null, Engine.Maths.Color.White);
+        picture.RaycastTarget = true;
         var tap = rect.GameObject.AddComponent<Button>();
         tap.Transition = SelectableTransition.None;
         tap.OnClick.Bind(warning, static panel => panel.AcceptByPicture());
@@ -77,40 +69,26 @@ internal static class WarningPanelTemplate
 
     static Image Indicator(RectTransform box)
     {
-        CanvasConstructor.AddObject("ProgressIndicator", box, out var rect);
+        var rect = Ui.Rect("ProgressIndicator", box);
         Height(rect, 150);
-        var fill = rect.GameObject.AddComponent<Image>();
         // A square ring drawn centred in the row, so turning and mirroring keep it in place.
-        CanvasLook.Spinner(fill);
+        var fill = CanvasLook.Spinner(rect);
         // A full ring turns and mirrors with the fill without looking any different.
-        CanvasConstructor.AddObject("Track", rect, out var track);
-        track.StretchToParent();
-        CanvasLook.SpinnerTrack(track.GameObject.AddComponent<Image>());
+        CanvasLook.SpinnerTrack(Ui.Rect("Track", rect).Fill());
         rect.GameObject.SetActive(false);
         return fill;
     }
 
     static (Toggle, Text) Switch(RectTransform box)
     {
-        CanvasConstructor.AddObject("Toggle", box, out var rect);
+        var rect = Ui.Rect("Toggle", box);
         Height(rect, 96);
         // Clear, but it catches taps: the whole row flips the switch, not only its box.
-        rect.GameObject.AddComponent<Image>().Color = Engine.Maths.Color.Clear;
+        rect.Panel(Engine.Maths.Color.Clear, catchesTaps: true);
         var toggle = rect.GameObject.AddComponent<Toggle>();
-        CanvasConstructor.AddObject("Box", rect, out var mark);
-        mark.AnchorMin = new Vector2(0, 0.5f);
-        mark.AnchorMax = new Vector2(0, 0.5f);
-        mark.Pivot = new Vector2(0, 0.5f);
-        mark.SizeDelta = new Vector2(80, 80);
-        var markBack = mark.GameObject.AddComponent<Image>();
-        CanvasLook.Field(markBack);
-        toggle.TargetGraphic = markBack;
-        CanvasConstructor.AddObject("Check", mark, out var check);
-        check.StretchToParent();
-        check.SizeDelta = new Vector2(-24, -24);
-        var checkImage = check.GameObject.AddComponent<Image>();
-        checkImage.Color = CanvasLook.Open;
-        toggle.Graphic = checkImage;
+        var mark = Ui.Rect("Box", rect).Anchor(0, 0.5f).PivotAt(0, 0.5f).Sized(80, 80);
+        toggle.TargetGraphic = CanvasLook.Field(mark);
+        toggle.Graphic = Ui.Rect("Check", mark).Inset(12).Panel(CanvasLook.Open, catchesTaps: true);
         var label = CanvasConstructor.AddText(rect, new Vector4(0, 0, 1, 1), new Engine.Maths.Rect(52, 0, -104, 0), 0.5f, 0.5f);
         label.Alignment = TextAlignment.MiddleLeft;
         label.MaxSize = 48;
