@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Diagnostics;
 
 namespace Gunforge.Game.Texts;
 
@@ -22,13 +23,13 @@ public sealed partial class LocalizationController
             }
             try
             {
-                var words = JsonSerializer.Deserialize<LocalDictionaryWord?[]>(json, Options);
-                if (words == null)
+                using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = Options.MaxDepth });
+                if (document.RootElement.ValueKind != JsonValueKind.Array)
                 {
-                    problem = "it holds null, not an array of rows";
+                    problem = $"it holds {document.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an array of rows";
                     return false;
                 }
-                dictionary = new LocalDictionary { Words = words.OfType<LocalDictionaryWord>().ToArray() };
+                dictionary = new LocalDictionary { Words = ReadRows(document.RootElement) };
                 problem = "";
                 return true;
             }
@@ -37,6 +38,39 @@ public sealed partial class LocalizationController
                 problem = e.Message;
                 return false;
             }
+        }
+
+        // Row by row: a damaged row (not an object, a value that is not text, a lone surrogate, no
+        // key) is dropped with a log line and the other words still show.
+        static LocalDictionaryWord[] ReadRows(JsonElement rows)
+        {
+            var words = new List<LocalDictionaryWord>(rows.GetArrayLength());
+            var index = 0;
+            foreach (var row in rows.EnumerateArray())
+            {
+                if (ReadRow(row, out var problem) is { } word) words.Add(word);
+                else Log.Error($"texts: row {index} of {resource_path} is damaged ({problem}); it is left out");
+                index++;
+            }
+            return words.ToArray();
+        }
+
+        static LocalDictionaryWord? ReadRow(JsonElement row, out string problem)
+        {
+            problem = "";
+            LocalDictionaryWord? word;
+            try
+            {
+                word = row.Deserialize<LocalDictionaryWord>(Options);
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                problem = e.Message;
+                return null;
+            }
+            if (word == null) problem = "it is null";
+            else if (string.IsNullOrEmpty(word.Key)) problem = "it has no key";
+            return problem == "" ? word : null;
         }
 
         /// <summary>Every key with its text in <paramref name="lang"/>; the first row of a repeated key wins.</summary>
