@@ -31,6 +31,8 @@ public sealed class ResourceRegistry
     public T? Load<T>(string path) where T : class
     {
         path = Normalize(path);
+        // No file has a NUL in its name; the file system would cut the path there.
+        if (path.Contains('\0')) return null;
         if (items.TryGetValue(path, out var item)) return item as T;
         if (factories.TryGetValue(path, out var factory))
         {
@@ -73,13 +75,18 @@ public sealed class ResourceRegistry
             {
                 var file = Path.Combine(folder, path + ext);
                 if (!IsInside(folder, file) || !File.Exists(file)) continue;
+                if (!IsInside(RealPath(folder), RealPath(file)))
+                {
+                    Log.Warning($"resources: {file} leads out of its content folder through a symbolic link; not loaded");
+                    continue;
+                }
                 try
                 {
                     var asset = new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
                     items[path] = asset;
                     return asset;
                 }
-                catch (IOException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     Log.Warning($"resources: cannot read {file} ({e.Message})");
                 }
@@ -90,6 +97,19 @@ public sealed class ResourceRegistry
     // A path like "../x" must not reach files outside the content folders.
     static bool IsInside(string folder, string file) =>
         Path.GetFullPath(file).StartsWith(Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    // The path the file system opens: every symbolic link on the way, folders included, followed.
+    static string RealPath(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var real = Path.GetPathRoot(full)!;
+        foreach (var part in full[real.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            real = Path.Combine(real, part);
+            if (new FileInfo(real).ResolveLinkTarget(returnFinalTarget: true) is { } target) real = Path.GetFullPath(target.FullName);
+        }
+        return real;
+    }
 
     static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }
