@@ -42,9 +42,11 @@ public partial class SceneLoaderBase
             }
             Current = null;
             var index = 0;
+            // Decided afresh each step: a queue emptied meanwhile (an item removed, the necessary
+            // list cleared, the all-done check clearing it) ends the run instead of waiting forever.
+            continueLoad = false;
             foreach (var item in list)
             {
-                continueLoad = false;
                 if (item != null && !item.isDone)
                 {
                     continueLoad = true;

@@ -126,7 +126,8 @@ public abstract class TransitionHandler
             QELDebug.SceneLoader.Error("Switch to Null scene is impossible!");
             return false;
         }
-        if (loadAction != null)
+        // A stopped transition never loads again: taken back, it would hold the loader for good.
+        if (loadAction != null || stopped)
         {
             QELDebug.SceneLoader.Error("The current transition is considered completed and cannot be reused.");
             return false;

@@ -13,6 +13,8 @@ public sealed class StepLoadable(string identifier, int frames, string? bytes = 
     public int Disposals { get; private set; }
     public int Starts { get; private set; }
     public Action? OnDispose { get; init; }
+    /// <summary>Runs in the step that finishes the loadable, as the last thing it does.</summary>
+    public Action? OnDone { get; init; }
 
     public string? GetProgressBytesString() => bytes;
 
@@ -25,6 +27,7 @@ public sealed class StepLoadable(string identifier, int frames, string? bytes = 
             yield return null;
         }
         isDone = true;
+        OnDone?.Invoke();
     }
 
     public void Dispose()
