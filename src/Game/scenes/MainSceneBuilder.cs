@@ -4,6 +4,7 @@ using Engine.Scene3D;
 using Engine.UI;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Scenes;
 
@@ -25,6 +26,8 @@ public static class MainSceneBuilder
     {
         // The scene brings its own: the loading scene's goes away when it unloads.
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        // Created first, so every translated label of the scene finds the dictionary when it starts.
+        new GameObject("LocalizationController").AddComponent<LocalizationController>();
         var catalog = GunCatalog.Load();
         var main = EconomySceneParts.Add(catalog);
         var ui = main.GetComponent<UiController>()!;
