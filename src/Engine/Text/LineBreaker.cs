@@ -44,14 +44,23 @@ internal static class LineBreaker
         {
             if (metrics.Item(i).Kind == RichTextItemKind.LineBreak) return (i, i + 1, false);
             var shape = metrics.Shape(i);
-            if (shape.BreaksAnywhere && i > start) lastBreak = i;
+            if (i > start && MayBreakBefore(metrics, i)) lastBreak = i;
             var advance = metrics.Advance(i, start);
             if (!shape.IsSpace && i > start && pen + advance > maxWidth)
                 return lastBreak > start ? (lastBreak, lastBreak, false) : (i, i, true);
             pen += advance;
-            if (shape.IsSpace || shape.BreaksAnywhere) lastBreak = i + 1;
+            if (shape.IsSpace) lastBreak = i + 1;
         }
         return (count, count, false);
+    }
+
+    // Beside an ideograph or kana, unless the pair must stay together (breaks after spaces are taken as they pass).
+    static bool MayBreakBefore(ItemMetrics metrics, int i)
+    {
+        var previous = metrics.Shape(i - 1);
+        var shape = metrics.Shape(i);
+        if (metrics.Item(i - 1).Kind != RichTextItemKind.Glyph) return shape.BreaksAnywhere;
+        return (previous.BreaksAnywhere || shape.BreaksAnywhere) && !shape.NeverStartsALine && !previous.NeverEndsALine;
     }
 
     static TextLine Measure(ItemMetrics metrics, int start, int end, float top)

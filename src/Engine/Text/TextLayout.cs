@@ -64,7 +64,8 @@ public sealed class TextLayout
             var face = source.Face;
             var advance = face?.AdvanceEm(source.Glyph) ?? 0f;
             var kern = face != null && previous.Face == face ? face.KerningEm(previous.Glyph, source.Glyph) : 0f;
-            result.Shaped.Add(new ShapedItem(source, advance, kern, IsSpace(item.Value), FallbackScripts.BreaksAnywhere(item.Value)));
+            result.Shaped.Add(new ShapedItem(source, advance, kern, IsSpace(item.Value), FallbackScripts.BreaksAnywhere(item.Value),
+                LineStartRules.NeverStartsALine(item.Value), LineStartRules.NeverEndsALine(item.Value)));
             if (source.IsBox) missing++;
             previous = source;
         }

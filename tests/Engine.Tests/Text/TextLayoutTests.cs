@@ -89,6 +89,29 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData("请耐心等待，马上就好。请耐心等待！", "，。！")]
+    [InlineData("ちょっと待ってください。すぐ終わります。", "ょっ。")]
+    [InlineData("「銃」を選ぶ（新しい）", "」）")]
+    public void East_asian_lines_never_start_with_closing_marks_or_small_kana(string content, string neverFirst)
+    {
+        // At some widths a break falls next to one of the marks; none may open a line. Below
+        // three characters a line must split such pairs, as it splits a word too long for it.
+        for (var width = 40; width <= 200; width += 3)
+        {
+            var result = Lay(content, Settings(), new Rect(0, 0, width, 1000));
+            var quads = result.Quads.ToArray();
+            for (var i = 1; i < quads.Length; i++)
+            {
+                var startsLine = quads[i].Screen.Y > quads[i - 1].Screen.Y + 1;
+                if (!startsLine) continue;
+                Assert.DoesNotContain(content[i], neverFirst);
+                Assert.NotEqual('「', content[i - 1]);
+                Assert.NotEqual('（', content[i - 1]);
+            }
+        }
+    }
+
+    [Theory]
     [InlineData("first<br>second")]
     [InlineData("first\nsecond")]
     [InlineData("first\r\nsecond")]

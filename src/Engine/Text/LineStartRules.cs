@@ -1,0 +1,27 @@
+namespace Engine.Text;
+
+/// <summary>
+/// The East Asian rules for where a line may not break: closing punctuation, small kana and the
+/// prolonged sound mark never start a line, opening brackets never end one.
+/// </summary>
+internal static class LineStartRules
+{
+    static readonly HashSet<int> NeverFirst =
+    [
+        ',', '.', ':', ';', '!', '?', ')', ']', '}', '%',
+        0x2025, 0x2026, 0x3001, 0x3002, 0x3005, 0x3009, 0x300B, 0x300D, 0x300F, 0x3011, 0x3015, 0x3017, 0x3019, 0x301F,
+        0x3041, 0x3043, 0x3045, 0x3047, 0x3049, 0x3063, 0x3083, 0x3085, 0x3087, 0x308E,
+        0x30A1, 0x30A3, 0x30A5, 0x30A7, 0x30A9, 0x30C3, 0x30E3, 0x30E5, 0x30E7, 0x30EE, 0x30F5, 0x30F6, 0x30FB, 0x30FC,
+        0xFF01, 0xFF09, 0xFF0C, 0xFF0E, 0xFF1A, 0xFF1B, 0xFF1F, 0xFF3D, 0xFF5D,
+    ];
+
+    static readonly HashSet<int> NeverLast =
+    [
+        '(', '[', '{',
+        0x3008, 0x300A, 0x300C, 0x300E, 0x3010, 0x3014, 0x3016, 0x3018, 0x301D, 0xFF08, 0xFF3B, 0xFF5B,
+    ];
+
+    public static bool NeverStartsALine(int codePoint) => NeverFirst.Contains(codePoint);
+
+    public static bool NeverEndsALine(int codePoint) => NeverLast.Contains(codePoint);
+}
