@@ -18,6 +18,8 @@ namespace Gunforge.Game;
 public static class GameUi
 {
     public const float ButtonRadius = 36f;
+    // Space kept between a button's caption and its sides.
+    const float CaptionMargin = 24f;
     public const float WindowRadius = 44f;
     public const float TitleHeight = 110f;
     public const float CloseSize = 96f;
@@ -54,7 +56,7 @@ public static class GameUi
     public static Button TextButton(this RectTransform rect, string caption, Color fill, float fontSize = 44f, float cornerRadius = ButtonRadius)
     {
         var button = rect.GameButton(fill, cornerRadius);
-        Caption("caption", rect, caption, fontSize);
+        Ui.Rect("caption", rect).Fill(CaptionMargin, CaptionMargin, 0f, 0f).Caption(caption, fontSize);
         return button;
     }
 

@@ -35,10 +35,11 @@ public static class MainPrestigeWindows
 
     static void BuildWarning(Transform windows, UiController ui)
     {
-        var warning = Ui.Rect("prestige_warning_window", windows).Anchor(0.5f, 0.5f).Sized(880f, 720f);
+        var warning = Ui.Rect("prestige_warning_window", windows).Anchor(0.5f, 0.5f).Sized(920f, 1040f);
         Ui.Panel(warning, GamePalette.NavyPanel, 44f, GamePalette.SoftShadow, catchesTaps: true);
         GameUi.Icon("warning", warning, "exclamation", 150f).RectTransform.Anchor(0.5f, 1f).At(0f, -130f);
-        Ui.Label(Ui.Rect("warning_text", warning).Fill(60f, 60f, 230f, 230f),
+        // Room for the whole warning: what starts again and what stays.
+        Ui.Label(Ui.Rect("warning_text", warning).Fill(50f, 50f, 230f, 220f),
             MainTexts.Get("prestige_warning"), 44f, Color.White, bold: true);
         var yes = Ui.Rect("prestige_confirm_button", warning).Anchor(0f, 0f).PivotAt(0f, 0f).At(50f, 50f).Sized(370f, 130f);
         GameUi.TextButton(yes, MainTexts.Title("ui_start_again"), GamePalette.Green, 50f, 36f).OnClick.Bind(ui, static u => u.GetPrestige());
