@@ -1,4 +1,4 @@
-using Engine.Raylib.Showcase;
+using Engine.Raylib.Tests.Showcase;
 using Engine.Raylib.Window;
 
 namespace Gunforge.Bench;

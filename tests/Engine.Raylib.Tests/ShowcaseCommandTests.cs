@@ -5,7 +5,7 @@ using Engine.Testing;
 using Gunforge.Showcase;
 using StbImageSharp;
 using Xunit.Abstractions;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using P = Gunforge.Game.GamePalette;
 
 namespace Engine.Raylib.Tests;
 
@@ -34,7 +34,7 @@ public sealed class ShowcaseCommandTests(ITestOutputHelper output)
             // Where things are comes from the same scene built headless at the window's size.
             using var host = TestHost.Create(ShowcaseScene.Register, screenWidth: 540, screenHeight: 960).Start();
             var places = ShowcasePlaces.Of(host);
-            PixelAssert.Near(P.Panel, Pixel(image, places.TopBarGap));
+            PixelAssert.Near(P.NavyPanel, Pixel(image, places.TopBarGap));
             PixelAssert.Near(P.Green, Pixel(image, places.BuildButtonEdge));
             PixelAssert.Near(P.Navy, Pixel(image, places.ClearStrip.Center));
         }

@@ -2,7 +2,7 @@ using Engine.Maths;
 using Engine.Testing;
 using Gunforge.Showcase;
 using Xunit.Abstractions;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using P = Gunforge.Game.GamePalette;
 
 namespace Engine.Raylib.Tests;
 
@@ -23,10 +23,10 @@ public sealed class ShowcaseSceneWindowTests(ITestOutputHelper output) : IDispos
 
         Assert.Equal(new Rect(0, 0, 540, 960), shot.View);
         var places = ShowcasePlaces.Of(host);
-        PixelAssert.Near(P.Panel, shot.ViewPixel(places.TopBarGap));
+        PixelAssert.Near(P.NavyPanel, shot.ViewPixel(places.TopBarGap));
         PixelAssert.Near(P.Green, shot.ViewPixel(places.BuildButtonEdge));
         PixelAssert.Near(P.Blue, shot.ViewPixel(places.TabEdge("TabParts")));
-        PixelAssert.Near(P.Panel, shot.ViewPixel(places.TabEdge("TabSkins")));
+        PixelAssert.Near(P.NavyPanel, shot.ViewPixel(places.TabEdge("TabSkins")));
 
         var gun = shot.CountPixels(places.GunArea, ShowcasePlaces.IsGunBlue);
         output.WriteLine($"gun pixels: {gun}");

@@ -1,7 +1,8 @@
+using Gunforge.Game;
 using System.Buffers.Binary;
 using System.Numerics;
 using Engine.Maths;
-using Engine.Raylib.Showcase;
+using Engine.Raylib.Tests.Showcase;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Xunit.Abstractions;
@@ -76,13 +77,13 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
             Assert.Equal(new Rect(0, 0, 540, 960), run.View);
 
             // UI pass: the blue plus button of the top bar, beside its white cross.
-            PixelAssert.Near(ShowcasePalette.Blue, At(run, new Vector2(466, 44)), 0.03f);
+            PixelAssert.Near(GamePalette.Blue, At(run, new Vector2(466, 44)), 0.03f);
             PixelAssert.Near(Color.White, At(run, new Vector2(478, 56)), 0.03f);
             // 3D pass: the camera's clear colour where nothing is drawn, the lit pedestal and the whole body.
-            PixelAssert.Near(ShowcasePalette.Navy, At(run, new Vector2(3, 3)), 0.03f);
+            PixelAssert.Near(GamePalette.Navy, At(run, new Vector2(3, 3)), 0.03f);
             var pedestal = RenderShowcase.Camera.WorldToScreen(ShowcasePiece.Base + new Vector3(-1f, -0.2f, -0.75f), run.View.Size);
             var side = At(run, new Vector2(pedestal.X, pedestal.Y));
-            Assert.True(MathF.Abs(side.B - ShowcasePalette.Navy.B) > 0.05f || MathF.Abs(side.G - ShowcasePalette.Navy.G) > 0.05f, $"pedestal pixel {side} looks like the background");
+            Assert.True(MathF.Abs(side.B - GamePalette.Navy.B) > 0.05f || MathF.Abs(side.G - GamePalette.Navy.G) > 0.05f, $"pedestal pixel {side} looks like the background");
             // See-through 3D pieces: the pedestal's 3D label in its light blue.
             var label = RenderShowcase.Camera.WorldToScreen(RenderShowcase.LabelPosition, run.View.Size);
             var labelPixels = 0;
@@ -90,7 +91,7 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
                 for (var x = -50; x <= 50; x++)
                 {
                     var c = At(run, new Vector2(label.X + x, label.Y + y));
-                    if (MathF.Abs(c.R - ShowcasePalette.LightBlue.R) < 0.1f && MathF.Abs(c.B - ShowcasePalette.LightBlue.B) < 0.1f) labelPixels++;
+                    if (MathF.Abs(c.R - GamePalette.Sky.R) < 0.1f && MathF.Abs(c.B - GamePalette.Sky.B) < 0.1f) labelPixels++;
                 }
             Assert.True(labelPixels > 100, $"only {labelPixels} label pixels");
             var body = BodyPixels(run);
@@ -123,8 +124,8 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
         Assert.Equal(new Rect(130, 0, 540, 960), run.View);
         PixelAssert.Near(Color.Black, run.Frame.GetPixel(5, 500), 0.03f);
         PixelAssert.Near(Color.Black, run.Frame.GetPixel(795, 20), 0.03f);
-        PixelAssert.Near(ShowcasePalette.Navy, At(run, new Vector2(3, 3)), 0.03f);
-        PixelAssert.Near(ShowcasePalette.Blue, At(run, new Vector2(466, 44)), 0.03f);
+        PixelAssert.Near(GamePalette.Navy, At(run, new Vector2(3, 3)), 0.03f);
+        PixelAssert.Near(GamePalette.Blue, At(run, new Vector2(466, 44)), 0.03f);
         var body = BodyPixels(run);
         output.WriteLine($"body pixels: {body}");
         Assert.True(body < 150, $"{body} body pixels left");

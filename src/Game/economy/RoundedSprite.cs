@@ -15,21 +15,10 @@ public static class RoundedSprite
 
     public static Sprite Of(string name, Color color)
     {
-        var texture = new Texture(name, Side, Side);
-        for (var y = 0; y < Side; y++)
-            for (var x = 0; x < Side; x++)
-                texture.SetPixel(x, y, color.WithAlpha(color.A * Coverage(x + 0.5f, y + 0.5f)));
-        texture.MarkChanged();
+        var face = new TexturePainter(Side)
+            .Fill(p => TexturePainter.Box(p, new Vector2(0.5f), new Vector2(0.5f), Radius / Side), color)
+            .ToTexture(name);
         var border = Radius + 2f;
-        return new Sprite(name, texture, border: new Vector4(border, border, border, border));
-    }
-
-    // Anti-aliased coverage of a pixel centre by the rounded square.
-    static float Coverage(float x, float y)
-    {
-        var cx = Math.Clamp(x, Radius, Side - Radius);
-        var cy = Math.Clamp(y, Radius, Side - Radius);
-        var distance = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
-        return Math.Clamp(Radius - distance + 0.5f, 0f, 1f);
+        return new Sprite(name, face, border: new Vector4(border, border, border, border));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
 using static Gunforge.Game.GamePalette;
-using P = Gunforge.Game.Scenes.MainIconPainter;
+using P = Engine.Rendering.TexturePainter;
 
 namespace Gunforge.Game.Scenes;
 
@@ -79,7 +79,7 @@ public static class MainIcons
 
     static Sprite Shape(Func<Vector2, float> d, Color top, Color bottom, bool shadow = true, string name = "icon")
     {
-        var painter = new MainIconPainter(Size);
+        var painter = new TexturePainter(Size);
         if (shadow) painter.Shadow(d, 0.06f, 0.35f);
         return painter.Fill(d, top, bottom).ToSprite(name);
     }
@@ -88,7 +88,7 @@ public static class MainIcons
     {
         Func<Vector2, float> disc = p => P.Circle(p, V(.5f, .5f), .42f);
         Func<Vector2, float> bullet = p => P.Union(P.Segment(p, V(.5f, .4f), V(.5f, .48f), .085f), P.Box(p, V(.5f, .6f), V(.085f, .13f), .01f));
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(disc, .06f, .4f)
             .Fill(disc, GoldLight, GoldDark)
             .Fill(p => P.Ring(p, V(.5f, .5f), .35f, .022f), GoldDark.WithAlpha(.75f))
@@ -100,7 +100,7 @@ public static class MainIcons
     static Sprite Gem()
     {
         Vector2[] outline = [V(.18f, .36f), V(.34f, .16f), V(.66f, .16f), V(.82f, .36f), V(.5f, .88f)];
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(p => P.Polygon(p, outline), .06f, .4f)
             .Fill(p => P.Polygon(p, [V(.18f, .36f), V(.34f, .16f), V(.66f, .16f), V(.82f, .36f)]), GoldLight)
             .Fill(p => P.Polygon(p, [V(.34f, .16f), V(.66f, .16f), V(.5f, .36f)]), GoldPale)
@@ -115,13 +115,13 @@ public static class MainIcons
         Func<Vector2, float> shape = p => P.Union(P.Box(p, V(.5f, .64f), V(.27f, .2f), .06f),
             MathF.Max(P.Ring(p, V(.5f, .42f), .16f, .05f), p.Y - .46f));
         Func<Vector2, float> keyhole = p => P.Union(P.Circle(p, V(.5f, .6f), .055f), P.Box(p, V(.5f, .7f), V(.022f, .06f), .01f));
-        return new MainIconPainter(Size).Shadow(shape, .06f, .4f).Fill(shape, White, Silver).Fill(keyhole, Navy).ToSprite("lock");
+        return new TexturePainter(Size).Shadow(shape, .06f, .4f).Fill(shape, White, Silver).Fill(keyhole, Navy).ToSprite("lock");
     }
 
     static Sprite Clock()
     {
         Func<Vector2, float> face = p => P.Circle(p, V(.5f, .5f), .4f);
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(face, .06f, .4f)
             .Fill(face, White)
             .Fill(p => P.Ring(p, V(.5f, .5f), .37f, .05f), Blue)
@@ -134,7 +134,7 @@ public static class MainIcons
         Func<Vector2, float> shape = p => P.Union(
             P.Polygon(p, [V(.14f, .72f), V(.14f, .3f), V(.33f, .5f), V(.5f, .2f), V(.67f, .5f), V(.86f, .3f), V(.86f, .72f)]),
             P.Box(p, V(.5f, .78f), V(.36f, .06f), .03f));
-        return new MainIconPainter(Size).Shadow(shape, .06f, .4f).Fill(shape, GoldLight, GoldDark)
+        return new TexturePainter(Size).Shadow(shape, .06f, .4f).Fill(shape, GoldLight, GoldDark)
             .Fill(p => P.Circle(p, V(.5f, .56f), .06f), Red).ToSprite("crown");
     }
 
@@ -143,7 +143,7 @@ public static class MainIcons
             P.Polygon(p, [V(.28f, .44f), V(.5f, .44f), V(.44f, .86f), V(.2f, .86f)])),
         MathF.Max(P.Ring(p, V(.58f, .5f), .08f, .025f), .44f - p.Y));
 
-    static Sprite Glow() => new MainIconPainter(Size)
+    static Sprite Glow() => new TexturePainter(Size)
         .Fill(p => P.Circle(p, V(.5f, .5f), .5f), p => White.WithAlpha(MathF.Pow(Math.Clamp(1f - Vector2.Distance(p, V(.5f, .5f)) * 2f, 0f, 1f), 1.6f)))
         .ToSprite("glow");
 
@@ -151,7 +151,7 @@ public static class MainIcons
     {
         Func<Vector2, float> tip = p => P.Union(P.Segment(p, V(.5f, .2f), V(.5f, .34f), .15f), P.Box(p, V(.5f, .4f), V(.15f, .06f), 0f));
         Func<Vector2, float> casing = p => P.Box(p, V(.5f, .66f), V(.17f, .22f), .03f);
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(p => P.Union(tip(p), casing(p)), .06f, .45f)
             .Fill(casing, GoldLight, GoldDark)
             .Fill(tip, Copper, CopperDeep)
@@ -175,11 +175,11 @@ public static class MainIcons
     static Sprite Video()
     {
         Func<Vector2, float> body = p => P.Box(p, V(.5f, .5f), V(.38f, .28f), .09f);
-        return new MainIconPainter(Size).Shadow(body, .05f, .35f).Fill(body, White)
+        return new TexturePainter(Size).Shadow(body, .05f, .35f).Fill(body, White)
             .Fill(p => P.Polygon(p, [V(.42f, .36f), V(.64f, .5f), V(.42f, .64f)]), Red).ToSprite("video");
     }
 
-    static Sprite Exclamation() => new MainIconPainter(Size)
+    static Sprite Exclamation() => new TexturePainter(Size)
         .Fill(p => P.Circle(p, V(.5f, .5f), .46f), RedLight, RedDeep)
         .Fill(p => P.Union(P.Segment(p, V(.5f, .24f), V(.5f, .56f), .07f), P.Circle(p, V(.5f, .74f), .075f)), White)
         .ToSprite("exclamation");

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Raylib.Showcase;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.Tweening;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Raylib.Showcase;
 using Engine.Rendering;
 
 namespace Gunforge.Showcase;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Maths;
-using Engine.Raylib.Showcase;
 using Engine.Rendering;
 using Engine.Scene3D;
 using Engine.Tweening;

@@ -3,9 +3,10 @@ using Engine.Maths;
 using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Text;
-using P = Engine.Raylib.Showcase.ShowcasePalette;
+using P = Gunforge.Game.GamePalette;
+using Gunforge.Showcase;
 
-namespace Engine.Raylib.Showcase;
+namespace Engine.Raylib.Tests.Showcase;
 
 /// <summary>
 /// A hand-filled frame that exercises the whole renderer: a gun piece dissolving in and out on a
@@ -74,13 +75,13 @@ public sealed class RenderShowcase : IWindowFrameSource, IDisposable
             var r = 1.9f + 0.35f * MathF.Sin(i * 1.7f);
             var y = -0.6f + (i * 0.37f + Time * 0.25f) % 1.9f;
             var size = 0.09f + 0.07f * (i % 3) + 0.05f * amount;
-            var c = i % 4 == 0 ? P.Gold : P.LightBlue;
+            var c = i % 4 == 0 ? P.Gold : P.Sky;
             sparks[i] = new Billboard(new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r * 0.6f), new Vector2(size), 0, c.WithAlpha(0.35f + 0.5f * amount), new Rect(0, 0, 1, 1));
         }
         world.DrawBillboards(glow, sparks, BlendMode.Additive);
 
         // Text in the world: laid out in pixels, a hundredth of a unit each, on the pedestal's front.
-        var label = worldText.Layout(0, "MK-II", new Rect(-100, -24, 200, 48), 40, P.LightBlue, TextAlignment.MiddleCenter, FontStyle.Bold);
+        var label = worldText.Layout(0, "MK-II", new Rect(-100, -24, 200, 48), 40, P.Sky, TextAlignment.MiddleCenter, FontStyle.Bold);
         world.DrawGlyphs(Matrix4x4.CreateScale(0.0052f) * Matrix4x4.CreateTranslation(LabelPosition), label);
     }
 

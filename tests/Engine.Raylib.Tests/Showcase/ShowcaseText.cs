@@ -2,7 +2,7 @@ using Engine.Maths;
 using Engine.Rendering;
 using Engine.Text;
 
-namespace Engine.Raylib.Showcase;
+namespace Engine.Raylib.Tests.Showcase;
 
 /// <summary>Lays out and draws the showcase's labels, one cached layout per label slot.</summary>
 public sealed class ShowcaseText : IDisposable

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
+using Gunforge.Showcase;
+using Gunforge.Game;
 
-namespace Engine.Raylib.Showcase;
+namespace Engine.Raylib.Tests.Showcase;
 
 /// <summary>
 /// A gun-like piece built from boxes and cylinders, standing on a lit pedestal: the body and the
@@ -14,14 +16,14 @@ public sealed class ShowcasePiece
     readonly Mesh barrel;
     readonly Mesh pedestal = MeshPrimitives.Cylinder(1.25f, 0.3f, 48);
     readonly Mesh band = MeshPrimitives.Cylinder(1.265f, 0.07f, 48);
-    readonly Material bodyMaterial = new("body", MaterialKind.Dissolve) { Color = Color.Hex("#3286D6"), EdgeColor = Color.Hex("#4FB8FF"), EdgeWidth = 0.1f };
+    readonly Material bodyMaterial = new("body", MaterialKind.Dissolve) { Color = GamePalette.Blue, EdgeColor = Color.Hex("#4FB8FF"), EdgeWidth = 0.1f };
     readonly Material bandMaterial = new("lights", MaterialKind.Unlit)
     {
-        MainTexture = ShowcaseArt.Dashes(Color.Hex("#7FD4FF"), Color.Hex("#1B3446")),
+        MainTexture = RenderShowcaseArt.Dashes(GamePalette.Sky, Color.Hex("#1B3446")),
         MainTextureScale = new Vector2(14, 1),
     };
     readonly Material barrelMaterial;
-    readonly Material pedestalMaterial = new("pedestal") { Color = Color.Hex("#2A4A60") };
+    readonly Material pedestalMaterial = new("pedestal") { Color = GamePalette.Pedestal };
 
     public ShowcasePiece()
     {
