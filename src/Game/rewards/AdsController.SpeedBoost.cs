@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Maths;
@@ -28,6 +29,7 @@ public sealed partial class AdsController
     public Behaviour? x2SpeedAnimator;
     /// <summary>Seconds of boost left, on the button; shown only while a boost runs.</summary>
     public Text? x2SpeedTimer;
+    public GameObject? x2SpeedTimerPanel;
 
     string? shownTimer;
 
@@ -54,12 +56,15 @@ public sealed partial class AdsController
     void ShowSpeedTimer()
     {
         if (!x2SpeedTimer) return;
-        var text = curTimeX2Speed > 0 ? UiController.FormatTime(MathF.Ceiling(curTimeX2Speed)) : "";
+        var text = curTimeX2Speed > 0 ? MinutesAndSeconds((int)MathF.Ceiling(curTimeX2Speed)) : "";
         if (text == shownTimer) return;
         shownTimer = text;
         x2SpeedTimer!.Content = text;
-        x2SpeedTimer.GameObject.SetActive(text.Length > 0);
+        x2SpeedTimerPanel?.SetActive(text.Length > 0);
     }
+
+    static string MinutesAndSeconds(int seconds) =>
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 
     public void OpenSpeedBoost_window()
     {

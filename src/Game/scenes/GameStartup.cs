@@ -9,7 +9,8 @@ namespace Gunforge.Game;
 
 /// <summary>
 /// Before the first scene: the game's statics start fresh for this app, and the framework gets the
-/// game's offers, its fade screen, the game's sounds and the desktop's platform side.
+/// game's offers, its fade screen, the game's sounds, the desktop's platform side and the drawing of
+/// the house ads.
 /// </summary>
 public static class GameStartup
 {
@@ -25,5 +26,6 @@ public static class GameStartup
         app.Bridge.Register(new VibrationDesktop());
         // Before the framework indexes its shared sounds, so the click is among them.
         GameClips.RegisterMissing(app.Resources);
+        QEL.ADS.HouseAdNetwork.Screen = new Ads.HouseAdPresenter();
     }
 }

@@ -3,7 +3,9 @@ using Engine.Rendering;
 using Engine.Scene3D;
 using Engine.UI;
 using Gunforge.Game.Content;
+using Gunforge.Game.Ads;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Rewards;
 using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Scenes;
@@ -38,11 +40,13 @@ public static class MainSceneBuilder
         FillCategoryIcons(ui, ledger.allGuns.Count);
         MainCoinTemplate.Register();
 
-        var canvas = Canvas.Create("main_canvas").Transform;
+        var mainCanvas = Canvas.Create("main_canvas");
+        // Everything on the main canvas sits in one panel, which moves clear of a banner at the top.
+        var canvas = Ui.Rect("panel_for_containers", mainCanvas.Transform).Fill();
         MainTopBar.Build(canvas, ui);
         var windows = Canvas.Create("windows_canvas", WindowsSortOrder).Transform;
         MainStorePanel.Build(windows, ui);
-        MainGunView.Build(canvas, ui);
+        var gunView = MainGunView.Build(canvas, ui);
         MainPartList.Build(canvas, ui, ui.middlePanel!);
         MainDownPanel.Build(canvas, ui);
         MainUnlockBanner.Build(canvas, ui);
@@ -57,6 +61,16 @@ public static class MainSceneBuilder
         MainOfflineWindow.Build(windows, ui);
         MainPrestigeWindows.Build(windows, ui);
         MainNoInternetWindow.Build(windows, main);
+
+        var ads = main.GetComponent<AdsController>()!;
+        MainBoostButtons.Build(gunView, ads);
+        MainSpeedBoostWindow.Build(windows, ads);
+        MainTimeTravelWindows.Build(windows, ads);
+        var adaptation = new GameObject("ad_adaptation").AddComponent<AdAdaptationController>();
+        adaptation.canvasForContainers = mainCanvas.GameObject.GetComponent<CanvasScaler>();
+        adaptation.canvasContainers = mainCanvas;
+        adaptation.panelForContainers = canvas;
+        adaptation.bannerSize = QEL.ADS.HouseAdBanner.HeightShare;
     }
 
     // A model without an icon of its own gets one drawn from its meshes, and every model a

@@ -10,6 +10,7 @@ public sealed class HouseAdBanner : IAdBanner
 
     readonly HouseAdNetwork network;
     bool active;
+    bool drawn;
     bool impressionSent;
 
     internal HouseAdBanner(HouseAdNetwork network) => this.network = network;
@@ -24,18 +25,21 @@ public sealed class HouseAdBanner : IAdBanner
         {
             if (active == value) return;
             active = value;
-            if (value && !IsReady)
-            {
-                FailedToShow?.Invoke("NoFill");
-                return;
-            }
-            HouseAdNetwork.Screen?.SetBanner(this, value);
-            if (value && !impressionSent)
-            {
-                impressionSent = true;
-                Impression?.Invoke(network.Impression(AdFormat.Banner));
-            }
+            if (value && !IsReady) FailedToShow?.Invoke("NoFill");
+            Refresh();
         }
+    }
+
+    /// <summary>Draws the strip while it is switched on and loaded; a banner switched on before its load shows once it arrives.</summary>
+    internal void Refresh()
+    {
+        bool show = active && IsReady;
+        if (show == drawn) return;
+        drawn = show;
+        HouseAdNetwork.Screen?.SetBanner(this, show);
+        if (!show || impressionSent) return;
+        impressionSent = true;
+        Impression?.Invoke(network.Impression(AdFormat.Banner));
     }
 
     public Vector2 PixelSize

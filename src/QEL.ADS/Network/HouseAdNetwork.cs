@@ -95,7 +95,9 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public void RestartInterstitialInterval() => sinceIntervalStart = 0f;
 
-    public IAdBanner CreateBanner(int size) => new HouseAdBanner(this);
+    HouseAdBanner? banner;
+
+    public IAdBanner CreateBanner(int size) => banner = new HouseAdBanner(this);
 
     public void Show(AdFormat format)
     {
@@ -130,6 +132,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             if (random.NextDouble() < settings.fill_rate) loaded[f] = true;
             else loadLeft[f] = MathF.Max(settings.load_seconds, 1f);
         }
+        banner?.Refresh();
         if (showing is not { } ad) return;
         if (ad.Advance(seconds)) RewardedCompleted?.Invoke();
         // Nobody can press a close button on an ad that is not drawn.
