@@ -31,7 +31,7 @@ public sealed partial class AdsController
     public Text? x2SpeedTimer;
     public GameObject? x2SpeedTimerPanel;
 
-    string? shownTimer;
+    int shownTimerSeconds = -1;
 
     // An active boost adds one to the income multiplier; without one the term is 0.
     void UpdateSpeedBoost()
@@ -56,11 +56,11 @@ public sealed partial class AdsController
     void ShowSpeedTimer()
     {
         if (!x2SpeedTimer) return;
-        var text = curTimeX2Speed > 0 ? MinutesAndSeconds((int)MathF.Ceiling(curTimeX2Speed)) : "";
-        if (text == shownTimer) return;
-        shownTimer = text;
-        x2SpeedTimer!.Content = text;
-        x2SpeedTimerPanel?.SetActive(text.Length > 0);
+        int seconds = curTimeX2Speed > 0 ? (int)MathF.Ceiling(curTimeX2Speed) : 0;
+        if (seconds == shownTimerSeconds) return;
+        shownTimerSeconds = seconds;
+        x2SpeedTimer!.Content = seconds > 0 ? MinutesAndSeconds(seconds) : "";
+        x2SpeedTimerPanel?.SetActive(seconds > 0);
     }
 
     static string MinutesAndSeconds(int seconds) =>
