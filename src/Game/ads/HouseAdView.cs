@@ -114,7 +114,7 @@ public sealed class HouseAdView : Behaviour
         int whole = (int)MathF.Ceiling(MathF.Max(0f, seconds));
         if (whole == shownSeconds) return;
         shownSeconds = whole;
-        label.Content = string.Format(CultureInfo.InvariantCulture, LocalizationController.GetTranslate(key), whole);
+        label.Content = LocalizationController.GetTranslate(key) + " " + whole.ToString(CultureInfo.InvariantCulture) + " " + LocalizationController.GetTranslate("sec");
     }
 
     // The next gun to build: what the player is working towards.
