@@ -32,6 +32,10 @@ public sealed class MainScreenSoundsRender : IBenchCommand
         var path = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "main-screen-sounds.wav");
         using var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), screenWidth: 540, screenHeight: 960,
             contentFolders: [Path.Combine(AppContext.BaseDirectory, "content")]);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GameClips.StartMusic();
+        while (!GameClips.TryGetMusic(out _)) Thread.Sleep(1);
+        Console.WriteLine($"the music was built in {clock.Elapsed.TotalSeconds:F2} s");
         host.Start();
         host.StepUntil(() => SoundController.Instance?._AudioSourceMusick?.IsPlaying == true, 3000);
         host.Advance(1f);

@@ -29,7 +29,7 @@ static class LoopReverb
                     var delayed = line[combAt[c]];
                     combLow[c] = delayed * (1 - Damping) + combLow[c] * Damping;
                     line[combAt[c]] = input + combLow[c] * CombFeedback;
-                    combAt[c] = (combAt[c] + 1) % line.Length;
+                    if (++combAt[c] == line.Length) combAt[c] = 0;
                     sum += delayed;
                 }
                 var y = sum * 0.25f;
@@ -39,7 +39,7 @@ static class LoopReverb
                     var delayed = line[allPassAt[a]];
                     var output = -y * AllPassGain + delayed;
                     line[allPassAt[a]] = y + delayed * AllPassGain;
-                    allPassAt[a] = (allPassAt[a] + 1) % line.Length;
+                    if (++allPassAt[a] == line.Length) allPassAt[a] = 0;
                     y = output;
                 }
                 if (pass == 1) samples[i] = input + y * wet;

@@ -16,8 +16,10 @@ sealed class MusicTrack(int length)
     /// <summary>Adds a sound already rendered, scaled by <paramref name="gain"/>.</summary>
     public void Add(ReadOnlySpan<float> sound, double atSeconds, float gain)
     {
-        var start = (int)(atSeconds * Rate);
-        for (var i = 0; i < sound.Length; i++) Samples[(start + i) % Samples.Length] += sound[i] * gain;
+        var start = (int)(atSeconds * Rate) % Samples.Length;
+        var beforeEnd = Math.Min(sound.Length, Samples.Length - start);
+        for (var i = 0; i < beforeEnd; i++) Samples[start + i] += sound[i] * gain;
+        for (var i = beforeEnd; i < sound.Length; i++) Samples[i - beforeEnd] += sound[i] * gain;
     }
 
     /// <summary>A note of <paramref name="seconds"/>, after which it releases over a short tail.</summary>

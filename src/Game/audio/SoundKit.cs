@@ -25,6 +25,7 @@ static class SoundKit
         var decay = MathF.Exp(-1f / (timeConstant * Rate));
         var attackSamples = Math.Max(1, (int)(attack * Rate));
         var level = gain;
+        // Nine time constants take a partial below -78 dB, where nothing is heard any more.
         var end = Math.Min(into.Length, start + (int)(timeConstant * 9 * Rate) + attackSamples);
         for (var i = start; i < end; i++)
         {
