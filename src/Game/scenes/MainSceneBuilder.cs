@@ -71,7 +71,7 @@ public static class MainSceneBuilder
         adaptation.canvasContainers = mainCanvas;
         adaptation.panelForContainers = canvas;
         adaptation.bannerSize = QEL.ADS.HouseAdBanner.HeightShare;
-        SavingNotice.Build(windows, MainTopBar.Height + 224f);
+        SavingNotice.Build(canvas, MainTopBar.Height + 224f);
     }
 
     // A model without an icon of its own gets one drawn from its meshes, and every model a
