@@ -25,7 +25,7 @@ public sealed class LuckySpinController : Behaviour
     public const float TurnSeconds = 4f;
     public const int SpinGemPrice = 5;
     public const int VideoSpinsPerDay = 5;
-    public const string TickClip = "Sounds/wheel_tick";
+    public const string TickClip = GameClips.WheelTick;
     const float SectorDegrees = 30f;
     static readonly Color BackdropShade = new(0.039f, 0.039f, 0.039f, 0.706f);
     static readonly Vector3 ClosedLeft = new(-1500f, 0f, 0f);

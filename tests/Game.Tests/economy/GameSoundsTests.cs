@@ -31,6 +31,10 @@ public class GameSoundsTests : IDisposable
         Assert.InRange(MathF.Abs(data[^1]), 0f, 0.01f);
     }
 
+    [Theory]
+    [InlineData(Gunforge.Game.Rewards.LuckySpinController.TickClip)]
+    public void The_clips_the_scenes_ask_for_by_path_exist(string path) => Assert.NotNull(Load(path));
+
     [Fact]
     public void Every_gun_of_the_line_up_has_a_shot_and_a_reload()
     {
