@@ -5,7 +5,10 @@ using Engine.UI;
 
 namespace Gunforge.Game.Economy;
 
-/// <summary>Makes a button answer a press: it sinks while held and springs back when let go.</summary>
+/// <summary>
+/// Makes a button answer a press: a soft click (obeying the sound switch), it sinks while held and
+/// springs back when let go.
+/// </summary>
 public sealed class TapFeedback : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public float pressedScale = 0.93f;
@@ -15,7 +18,11 @@ public sealed class TapFeedback : Behaviour, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (!pressed) restScale = Transform.LocalScale;
+        if (!pressed)
+        {
+            restScale = Transform.LocalScale;
+            SoundController.Play(GameClips.Click);
+        }
         pressed = true;
         Transform.KillTweens();
         Transform.ScaleTo(restScale * pressedScale, 0.06f).SetUnscaled();

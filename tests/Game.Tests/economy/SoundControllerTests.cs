@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Audio;
+using Engine.Testing;
+using Engine.UI;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
 
@@ -69,6 +71,22 @@ public class SoundControllerTests : IDisposable
         SoundController.PlaySoundAmmo();
 
         Assert.Empty(recorder.Starts);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "Button - Click" })]
+    [InlineData(true, new string[0])]
+    public void A_tap_on_a_game_button_clicks_unless_sound_effects_are_off(bool soundOff, string[] heard)
+    {
+        EventSystem.EnsureExists();
+        var canvas = Canvas.Create("click_canvas").RectTransform;
+        Ui.Rect("ok", canvas).Sized(300, 120).TextButton("OK", GamePalette.Blue);
+        Canvas.ForceUpdateCanvases();
+        SettingsController.stateSound = soundOff;
+
+        economy.Host.Tap("ok");
+
+        Assert.Equal(heard, recorder.Starts.Select(s => s.ClipName));
     }
 
     [Theory]
