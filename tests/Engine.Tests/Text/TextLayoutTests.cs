@@ -237,6 +237,47 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Theory]
+    // Fits at its size: stays.
+    [InlineData("Guns", 200, 60, false)]
+    // One word wider than the box: shrinks until the word is whole on one line.
+    [InlineData("Verbesserungen", 120, 60, true)]
+    // Words that wrap past the box's height: shrinks until every line is inside.
+    [InlineData("Everything starts again from zero", 150, 40, true)]
+    public void A_shrinking_label_keeps_its_size_while_it_fits_and_otherwise_fits_with_words_whole(string content, float width, float height, bool shrinks)
+    {
+        var rect = new Rect(0, 0, width, height);
+
+        var result = Lay(content, Settings(30) with { ShrinkToFit = true, MinSize = 8 }, rect);
+
+        Assert.Equal(shrinks, result.FontSize < 30);
+        Assert.False(result.BrokeWord);
+        Assert.False(result.Truncated);
+        Assert.True(result.Bounds.Width <= width + 1 && result.Bounds.Height <= height + 1, $"{result.Bounds} in {rect}");
+        if (!shrinks) return;
+        // It took the largest size that fits: one pixel more would not.
+        var larger = Lay(content, Settings(result.FontSize + 1), rect);
+        Assert.True(larger.BrokeWord || larger.Bounds.Height > height + 0.01f || larger.Bounds.Width > width + 0.01f);
+    }
+
+    [Fact]
+    public void A_label_that_does_not_shrink_splits_a_word_too_wide_for_it_and_says_so()
+    {
+        var result = Lay("Verbesserungen", Settings(30), new Rect(0, 0, 120, 200));
+
+        Assert.Equal(30, result.FontSize);
+        Assert.True(result.BrokeWord);
+    }
+
+    [Fact]
+    public void Shrinking_stops_at_the_minimum_size()
+    {
+        var result = Lay("Verbesserungen", Settings(30) with { ShrinkToFit = true, MinSize = 20 }, new Rect(0, 0, 60, 200));
+
+        Assert.Equal(20, result.FontSize);
+        Assert.True(result.BrokeWord);
+    }
+
+    [Theory]
     [InlineData(TextAlignment.UpperLeft, 0, 0)]
     [InlineData(TextAlignment.UpperCenter, 0.5f, 0)]
     [InlineData(TextAlignment.UpperRight, 1, 0)]
