@@ -242,4 +242,33 @@ public class ClipSynthTests
         for (var i = 1; i < samples.Length; i++) sum += MathF.Abs(samples[i] - samples[i - 1]);
         return sum / samples.Length;
     }
+
+    [Fact]
+    public void Decay_falls_to_about_a_third_every_time_constant()
+    {
+        var signal = ClipSynth.Silence(1f);
+        signal.Buffer.Fill(1f);
+
+        signal.Decay(0.25f);
+
+        Assert.Equal(1f, signal.Samples[0]);
+        Assert.Equal(MathF.Exp(-1f), signal.Samples[Rate / 4], 3);
+        Assert.Equal(MathF.Exp(-2f), signal.Samples[Rate / 2], 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => signal.Decay(0f));
+    }
+
+    [Fact]
+    public void Faded_edges_start_and_end_at_silence_and_leave_the_middle_alone()
+    {
+        var signal = ClipSynth.Silence(0.1f);
+        signal.Buffer.Fill(0.8f);
+
+        signal.FadeEdges(0.01f, 0.02f);
+
+        Assert.Equal(0f, signal.Samples[0]);
+        Assert.Equal(0f, signal.Samples[^1]);
+        Assert.Equal(0.4f, signal.Samples[Rate / 200], 2);
+        Assert.Equal(0.8f, signal.Samples[signal.SampleCount / 2]);
+        Assert.Equal(0.8f, signal.Peak());
+    }
 }
