@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Plays the game in its window (buying parts and collecting with mouse clicks) and SIGKILLs it at a
+# random moment, again and again, checking the save after every kill: the store is whole, nothing
+# earned went backwards, and the leave time is the moment of the kill. Run by hand, not in CI:
+#   tests/kill-loop/run.sh [KILLS]          (needs Xvfb, xdotool and python3)
+set -euo pipefail
+kills="${1:-30}"
+here="$(cd "$(dirname "$0")" && pwd)"
+repo="$here/../.."
+display=":${KILL_LOOP_DISPLAY:-93}"
+data="$(mktemp -d /tmp/gunforge-kill-loop-XXXXXX)"
+state="$data.state.json"
+
+dotnet build "$repo/src/Gunforge" -c Release -v quiet -nologo >/dev/null
+game_dll="$repo/src/Gunforge/bin/Release/net10.0/Gunforge.dll"
+
+Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null || true' EXIT
+sleep 1
+
+# Where a player taps, in the 540 x 960 window: the first two part rows' buy buttons and the collect coin.
+taps=("447 549" "447 663" "467 400")
+
+for kill in $(seq 1 "$kills"); do
+  DISPLAY="$display" dotnet "$game_dll" --data-dir "$data" >>"$data.out" 2>&1 &
+  game=$!
+  life_ms=$((6000 + RANDOM % 6000))
+  start=$(date +%s%3N)
+  while (( $(date +%s%3N) - start < life_ms )); do
+    window=$(DISPLAY="$display" xdotool search --name Gunforge 2>/dev/null | head -1 || true)
+    if [[ -n "$window" ]]; then
+      read -r x y <<<"${taps[RANDOM % ${#taps[@]}]}"
+      # Held for a moment, as a player holds a buy button (it buys again every 0.2 s).
+      DISPLAY="$display" xdotool mousemove --window "$window" "$x" "$y" mousedown 1 2>/dev/null || true
+      sleep 0.$((1 + RANDOM % 6))
+      DISPLAY="$display" xdotool mouseup 1 2>/dev/null || true
+    fi
+    sleep 0.05
+  done
+  kill -9 "$game"
+  killed_at=$(date +%s.%N)
+  wait "$game" 2>/dev/null || true
+  python3 "$here/check.py" "$data" "$state" "$kill" "$killed_at" "$life_ms"
+done
+python3 "$here/check.py" "$data" "$state" summary
+rm -rf "$data" "$data.out" "$state"
