@@ -30,10 +30,12 @@ sealed class MainScreenHost : IDisposable
     }
 
     /// <summary>Starts the main screen and lets its start-up choice (one second in) and the first loops run.</summary>
-    public static MainScreenHost Start(string? dataFolder = null, DateTime? clock = null, Action? beforeStart = null, bool settle = true)
+    /// <param name="contentOverride">A folder whose files are found before the game's own content.</param>
+    public static MainScreenHost Start(string? dataFolder = null, DateTime? clock = null, Action? beforeStart = null, bool settle = true,
+        string? contentOverride = null)
     {
         var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), dataFolder: dataFolder,
-            contentFolders: [ContentFolder], start: clock);
+            contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock);
         var main = new MainScreenHost(host);
         beforeStart?.Invoke();
         host.Start();
