@@ -7,17 +7,18 @@ set -euo pipefail
 kills="${1:-30}"
 here="$(cd "$(dirname "$0")" && pwd)"
 repo="$here/../.."
-display=":${KILL_LOOP_DISPLAY:-93}"
 data="$(mktemp -d /tmp/gunforge-kill-loop-XXXXXX)"
 state="$data.state.json"
 
 dotnet build "$repo/src/Gunforge" -c Release -v quiet -nologo >/dev/null
 game_dll="$repo/src/Gunforge/bin/Release/net10.0/Gunforge.dll"
 
-Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
+# A display of its own: Xvfb picks a free number and writes it to the file.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 3>"$data.display" >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-sleep 1
+while [[ ! -s "$data.display" ]]; do sleep 0.1; done
+display=":$(cat "$data.display")"
 
 # Where a player taps, in the 540 x 960 window: the first two part rows' buy buttons and the collect coin.
 taps=("447 549" "447 663" "467 400")
@@ -38,10 +39,10 @@ for kill in $(seq 1 "$kills"); do
     fi
     sleep 0.05
   done
-  kill -9 "$game"
+  kill -9 "$game" 2>/dev/null || { echo "kill $kill: the game had already ended; see $data.out"; exit 1; }
   killed_at=$(date +%s.%N)
   wait "$game" 2>/dev/null || true
   python3 "$here/check.py" "$data" "$state" "$kill" "$killed_at" "$life_ms"
 done
 python3 "$here/check.py" "$data" "$state" summary
-rm -rf "$data" "$data.out" "$state"
+rm -rf "$data" "$data.out" "$state" "$data.display"
