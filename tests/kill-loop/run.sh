@@ -13,12 +13,16 @@ state="$data.state.json"
 dotnet build "$repo/src/Gunforge" -c Release -v quiet -nologo >/dev/null
 game_dll="$repo/src/Gunforge/bin/Release/net10.0/Gunforge.dll"
 
-# A display of its own: Xvfb picks a free number and writes it to the file.
-Xvfb -displayfd 3 -screen 0 1280x1024x24 3>"$data.display" >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-while [[ ! -s "$data.display" ]]; do sleep 0.1; done
-display=":$(cat "$data.display")"
+# KILL_LOOP_DISPLAY=N uses a running display; otherwise Xvfb picks a free number of its own.
+if [[ -n "${KILL_LOOP_DISPLAY:-}" ]]; then
+  display=":$KILL_LOOP_DISPLAY"
+else
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 3>"$data.display" >/dev/null 2>&1 &
+  xvfb=$!
+  trap 'kill "$xvfb" 2>/dev/null || true' EXIT
+  while [[ ! -s "$data.display" ]]; do sleep 0.1; done
+  display=":$(cat "$data.display")"
+fi
 
 # Where a player taps, in the 540 x 960 window: the first two part rows' buy buttons and the collect coin.
 taps=("447 549" "447 663" "467 400")
@@ -26,17 +30,22 @@ taps=("447 549" "447 663" "467 400")
 for kill in $(seq 1 "$kills"); do
   DISPLAY="$display" dotnet "$game_dll" --data-dir "$data" >>"$data.out" 2>&1 &
   game=$!
-  life_ms=$((6000 + RANDOM % 6000))
+  # Play starts once the window is up and the main screen has had a few seconds to load.
+  window=""
+  until [[ -n "$window" ]]; do
+    sleep 0.2
+    kill -0 "$game" 2>/dev/null || { echo "kill $kill: the game ended before its window opened; see $data.out"; exit 1; }
+    window=$(DISPLAY="$display" xdotool search --pid "$game" 2>/dev/null | head -1 || true)
+  done
+  sleep 4
+  life_ms=$((4000 + RANDOM % 8000))
   start=$(date +%s%3N)
   while (( $(date +%s%3N) - start < life_ms )); do
-    window=$(DISPLAY="$display" xdotool search --name Gunforge 2>/dev/null | head -1 || true)
-    if [[ -n "$window" ]]; then
-      read -r x y <<<"${taps[RANDOM % ${#taps[@]}]}"
-      # Held for a moment, as a player holds a buy button (it buys again every 0.2 s).
-      DISPLAY="$display" xdotool mousemove --window "$window" "$x" "$y" mousedown 1 2>/dev/null || true
-      sleep 0.$((1 + RANDOM % 6))
-      DISPLAY="$display" xdotool mouseup 1 2>/dev/null || true
-    fi
+    read -r x y <<<"${taps[RANDOM % ${#taps[@]}]}"
+    # Held for a moment, as a player holds a buy button (it buys again every 0.2 s).
+    DISPLAY="$display" xdotool mousemove --window "$window" "$x" "$y" mousedown 1 2>/dev/null || true
+    sleep 0.$((1 + RANDOM % 6))
+    DISPLAY="$display" xdotool mouseup 1 2>/dev/null || true
     sleep 0.05
   done
   kill -9 "$game" 2>/dev/null || { echo "kill $kill: the game had already ended; see $data.out"; exit 1; }
