@@ -36,5 +36,8 @@ public static class GameStatics
         TimeGiftController.ResetStatics();
         HardRewardController.ResetStatics();
         ShootingGalleryController.ResetStatics();
+        TallowickGames.GDPR.GDPR.ResetStatics();
+        TallowickGames.GDPR.GDPRButton.ResetStatics();
+        TallowickGames.GEO.GEO.ResetStatics();
     }
 }

@@ -5,7 +5,7 @@ namespace Gunforge.Game.Economy;
 /// <summary>
 /// What survives a prestige claim, which empties the whole preference store: the daily calendar's
 /// place, the gems, the wheel's gun, the video lock's count, the version, the split-test group,
-/// the consent flag, and the player's own settings (language, volumes, mutes, vibration).
+/// the consent flag, and the player's own settings (language, volumes, mutes, vibration, privacy answers).
 /// </summary>
 public sealed class PrestigeKeepList
 {
@@ -16,6 +16,7 @@ public sealed class PrestigeKeepList
         "CurrentLanguage", "vibroEnabled",
         "qelgroupmutedFX", "qelgroupmutedVOICE", "qelgroupmutedMUSIC",
         "SettingsController_stateSound", "SettingsController_stateMusick", "SettingsController_stateVibro",
+        "HouseAdsConsent", "GPDR_AdsAllowed", "GPDR_AnalyticsAllowed",
     ];
 
     static readonly string[] SettingFloatKeys =

@@ -72,6 +72,7 @@ public static class MainSceneBuilder
         adaptation.panelForContainers = canvas;
         adaptation.bannerSize = QEL.ADS.HouseAdBanner.HeightShare;
         SavingNotice.Build(canvas, MainTopBar.Height + 224f);
+        new GameObject("GEO").AddComponent<TallowickGames.GEO.GEO>().launchOnStart = true;
     }
 
     // A model without an icon of its own gets one drawn from its meshes, and every model a

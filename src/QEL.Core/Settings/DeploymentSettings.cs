@@ -30,6 +30,12 @@ public sealed class DeploymentSettings
     public string website_url = "";
     /// <summary>The attribution service's key; empty leaves attribution off.</summary>
     public string attribution_sdk_key = "";
+    /// <summary>GET: the device's country as JSON, from an IP-geolocation service.</summary>
+    public string geolocation_url = "";
+    /// <summary>The host of the players' data requests (deletion, access or change).</summary>
+    public string data_request_host = "";
+    /// <summary>A page on resetting the advertising identifier, shown with the data-deletion form.</summary>
+    public string advertising_id_help_url = "";
     public float request_timeout_seconds = 10f;
     public int analytics_batch_size = 50;
     /// <summary>Seconds between batches while events trickle in; a full batch goes at once.</summary>
