@@ -47,7 +47,9 @@ public static class GameLauncher
             ContentFolders = [Path.Combine(AppContext.BaseDirectory, "content")],
         });
         app.Platform.IsDevelopmentBuild = options.Developer;
-        QEL.ADS.HouseAdSettings.Current = QEL.ADS.HouseAdSettings.ForMode(options.Ads);
+        var ads = QEL.ADS.HouseAdSettings.ForMode(options.Ads);
+        ads.ask_consent = !options.Headless;
+        QEL.ADS.HouseAdSettings.Current = ads;
         if (options.Language != null) LanguageOption.Apply(app, options.Language);
         app.Time.TargetFrameRate = 60;
         Gunforge.Game.GameScenes.Register(app.Scenes);

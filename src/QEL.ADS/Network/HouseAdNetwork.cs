@@ -66,7 +66,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     /// <summary>Asks once per installation; the answer is kept and later starts go straight on.</summary>
     public bool PresentConsent(Action answered)
     {
-        if (ConsentStatus != AdsConsent.Undefined || ConsentScreen is not { } ask) return false;
+        if (!settings.ask_consent || ConsentStatus != AdsConsent.Undefined || ConsentScreen is not { } ask) return false;
         ask.Ask(accepted =>
         {
             Prefs.SetInt(ConsentKey, accepted ? AdsConsent.Accepted : AdsConsent.Denied);

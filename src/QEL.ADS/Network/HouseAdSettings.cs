@@ -15,6 +15,8 @@ public sealed class HouseAdSettings
     public AdTypeFlags formats = AdTypeFlags.Small | AdTypeFlags.Interstitial | AdTypeFlags.Rewarded;
     /// <summary>Ads finish by themselves without drawing anything.</summary>
     public bool instant;
+    /// <summary>Ask the consent question on the first launch; a run without a screen has nobody to ask.</summary>
+    public bool ask_consent = true;
 
     static readonly AppLocal<HouseAdSettings> current = new(() => new HouseAdSettings());
 
