@@ -13,7 +13,13 @@ public sealed class MainSceneFps : IBenchCommand
         var data = Path.Combine(Path.GetTempPath(), "gunforge-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            AppWindowFps.Measure(Name, () => GameLauncher.CreateApp(new LaunchOptions { DataDir = data }), args);
+            AppWindowFps.Measure(Name, () =>
+            {
+                var app = GameLauncher.CreateApp(new LaunchOptions { DataDir = data });
+                // Nobody answers the ad network's first-launch question here; the main scene with its banner is what is measured.
+                QEL.ADS.HouseAdSettings.Current.ask_consent = false;
+                return app;
+            }, args);
         }
         finally
         {
