@@ -61,19 +61,8 @@ public static class UiDriver
     }
 
     /// <summary>Active, not scaled to zero anywhere up its tree, and at least partly inside the screen.</summary>
-    public static bool IsShown(this TestHost host, string name)
-    {
-        var go = GameObject.Find(name);
-        if (go == null || go.Transform is not RectTransform rect) return false;
-        var canvas = go.GetComponentInParent<Canvas>();
-        if (canvas == null || !canvas.IsActiveAndEnabled) return false;
-        Canvas.ForceUpdateCanvases();
-        var quad = ScreenQuad.Of(rect, canvas.RootCanvas);
-        if (quad.IsDegenerate) return false;
-        var screen = new Maths.Rect(0, 0, host.App.ScreenWidth, host.App.ScreenHeight);
-        var bounds = quad.Bounds;
-        return bounds.XMax > screen.X && bounds.X < screen.XMax && bounds.YMax > screen.Y && bounds.Y < screen.YMax;
-    }
+    public static bool IsShown(this TestHost host, string name) =>
+        GameObject.Find(name) is { Transform: RectTransform rect } && UiVisibility.IsOnScreen(rect);
 
     public static bool IsOn(this TestHost host, string name) =>
         (host.Ui(name).GetComponent<Toggle>() ?? throw new InvalidOperationException($"\"{name}\" is not a toggle")).IsOn;

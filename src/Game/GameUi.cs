@@ -80,6 +80,7 @@ public static class GameUi
         var rect = Ui.Rect(name, window).Anchor(1f, 1f).PivotAt(0.5f, 0.5f).At(-20f, -20f).Sized(CloseSize, CloseSize);
         var button = rect.GameButton(P.Red, CloseSize / 2f);
         Icon("cross", rect, "close", CloseSize * 0.58f);
+        rect.GameObject.AddComponent<ClosesOnBack>();
         return button;
     }
 

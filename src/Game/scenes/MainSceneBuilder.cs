@@ -30,6 +30,7 @@ public static class MainSceneBuilder
         new GameObject("EventSystem").AddComponent<EventSystem>();
         // Created first, so every translated label of the scene finds the dictionary when it starts.
         new GameObject("LocalizationController").AddComponent<LocalizationController>();
+        new GameObject("back_key").AddComponent<BackKey>();
         var catalog = GunCatalog.Load();
         var main = EconomySceneParts.Add(catalog);
         var ui = main.GetComponent<UiController>()!;

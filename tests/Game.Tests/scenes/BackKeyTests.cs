@@ -1,0 +1,53 @@
+using Engine;
+using Engine.Input;
+using Engine.Testing;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Tests.MainScreen;
+using QEL;
+
+namespace Gunforge.Game.Tests.Scenes;
+
+public sealed class BackKeyTests : IDisposable
+{
+    readonly MainScreenHost main = MainScreenHost.Start();
+
+    public void Dispose() => main.Dispose();
+
+    static bool QuitQuestionShown => WarningPanel.Instance is { } panel && panel && !panel.disposed;
+
+    [Fact]
+    public void Back_closes_the_windows_from_the_top_down_and_then_asks_to_quit()
+    {
+        // The gun choice panel draws over the store.
+        main.Ui.OpenStore();
+        main.Ui.OpenChoiseGunPanel(true);
+        main.Host.Advance(0.5f);
+
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        Assert.False(main.Host.IsShown("choise_gun_close_button"));
+        Assert.True(main.Host.IsShown("store_close_button"));
+
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        Assert.False(main.Host.IsShown("store_close_button"));
+        Assert.False(QuitQuestionShown);
+
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        Assert.True(QuitQuestionShown);
+        Assert.False(main.Host.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Back_again_takes_the_quit_question_away_and_the_game_goes_on()
+    {
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(1f);
+
+        Assert.False(QuitQuestionShown);
+        Assert.False(main.Host.App.QuitRequested);
+    }
+}
