@@ -27,6 +27,8 @@ public sealed class WindowHost : IDisposable
     readonly bool[] buttons = new bool[MouseButtons];
     // Where the X server's own events can be read, buttons come from them: every press and release, however short.
     readonly X11ButtonEvents? rawButtons;
+    const int XBackButton = 8;
+    bool backButton;
     Vector2 pixelScale = Vector2.One;
     readonly List<string> captures = new();
     Vector2 pointer = new(float.NaN);
@@ -207,6 +209,8 @@ public sealed class WindowHost : IDisposable
 
     void PollButtons()
     {
+        var back = (bool)Rl.IsMouseButtonDown(MouseButton.Back);
+        if (back != backButton) BackButton(back);
         for (var b = 0; b < MouseButtons; b++)
         {
             var down = (bool)Rl.IsMouseButtonDown((MouseButton)b);
@@ -218,7 +222,12 @@ public sealed class WindowHost : IDisposable
 
     void RawButton(int xButton, bool down)
     {
-        // X numbers the left button 1, the middle 2, the right 3; 4 and up are wheel notches, read elsewhere.
+        if (xButton == XBackButton)
+        {
+            if (down != backButton) BackButton(down);
+            return;
+        }
+        // X numbers the left button 1, the middle 2, the right 3; 4 to 7 are wheel notches, read elsewhere.
         var b = xButton switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
         if (b < 0 || down == buttons[b]) return;
         if (down)
@@ -233,6 +242,13 @@ public sealed class WindowHost : IDisposable
         }
         buttons[b] = down;
         Notify(ButtonChanged, b, down);
+    }
+
+    // The mouse's back button is the desktop's back key, as Escape is.
+    void BackButton(bool down)
+    {
+        backButton = down;
+        Notify(KeyChanged, Key.Escape, down);
     }
 
     // Callbacks run guarded so a failing listener cannot stop the loop; no closures, so no garbage per event.
