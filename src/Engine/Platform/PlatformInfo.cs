@@ -41,15 +41,20 @@ public sealed class PlatformInfo
         }
     }
 
-    /// <summary>Raised when code asks to open an address; the window opens the browser.</summary>
+    /// <summary>Raised for every address code may open (http, https or mailto); the window opens the browser.</summary>
     public event Action<string>? OpenUrlRequested;
     public Func<string>? ClipboardGet { get; set; }
     public Action<string>? ClipboardSet { get; set; }
 
     public void OpenUrl(string url)
     {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            Log.Warning($"open url: refused {url}; only http, https and mailto addresses open");
+            return;
+        }
         Log.Info($"open url: {url}");
-        OpenUrlRequested?.Invoke(url);
+        OpenUrlRequested?.Invoke(uri.AbsoluteUri);
     }
 
     public void IncreaseQuality() => QualityLevel = Math.Min(QualityLevel + 1, QualityNames.Length - 1);

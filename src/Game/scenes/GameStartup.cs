@@ -22,6 +22,7 @@ public static class GameStartup
         SceneLoaderBase.RegisterOfferAssembly(typeof(GameStartup).Assembly);
         app.Resources.RegisterFactory(ServiceFade.prefab_path, FadeScreenTemplate.Build);
         app.Bridge.Register(new AppUpdateBridgeDesktop());
+        app.Bridge.Register(new AppReviewBridgeDesktop());
         SplashClip.Register(app);
         app.Bridge.Register(new VibrationDesktop());
         // Before the framework indexes its shared sounds, so the click is among them.
