@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using AngleSharp.Dom;
-using AngleSharp.Html.Parser;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Web;
@@ -19,8 +18,6 @@ public sealed class AccountInfo(PlatformKind platform, Action<string?>? result)
 
     public Action<string?>? result = result;
     public readonly PlatformKind platform = platform;
-
-    static readonly HtmlParser Parser = new();
 
     /// <summary>Loads the developer page of <paramref name="accountID"/>; none (with <see cref="result"/> told none) without a store host.</summary>
     public WebRequest? LoadMostImportantApp(string accountID)
@@ -104,7 +101,7 @@ public sealed class AccountInfo(PlatformKind platform, Action<string?>? result)
     }
 
     static IDocument? Document(byte[] page) =>
-        page.Length is 0 or > AndroidPageParser.max_page_bytes ? null : Parser.ParseDocument(Encoding.UTF8.GetString(page));
+        page.Length is 0 or > AndroidPageParser.max_page_bytes ? null : AndroidPageParser.Parser.ParseDocument(Encoding.UTF8.GetString(page));
 
     static string? TargetId(string json)
     {

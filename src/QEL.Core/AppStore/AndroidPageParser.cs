@@ -8,8 +8,8 @@ namespace QEL.AppStore;
 
 /// <summary>
 /// Reads an Android store page into a record through its HTML: the icon is the first image whose
-/// address asks for the 240-pixel size, and the name, developer link, first screenshot and
-/// description are the first of their kind after it. A page without that icon is a layout this
+/// address asks for the 240-pixel size, and the name, developer link and first screenshot are the
+/// first of their kind after it; the description is the page's description metadata. A page without that icon is a layout this
 /// reader does not know: no record, a warning, and the page kept for a look.
 /// </summary>
 public static class AndroidPageParser
@@ -19,7 +19,8 @@ public static class AndroidPageParser
     const int DescriptionLimit = 100, DescriptionCut = 95;
     const string AccountPath = "/store/apps/dev";
 
-    static readonly HtmlParser Parser = new(new HtmlParserOptions { IsNotConsumingCharacterReferences = false, IsScripting = false });
+    // Scripts never run here, and reading them as plain text is also the faster parse.
+    internal static readonly HtmlParser Parser = new(new HtmlParserOptions { IsScripting = false });
 
     public static ApplicationInfo? Parse(byte[] body, ApplicationInfo? into)
     {
@@ -46,7 +47,8 @@ public static class AndroidPageParser
         if (First(after, e => e.LocalName == "a" && e.GetAttribute("href") is { } h && h.StartsWith(AccountPath, StringComparison.Ordinal)) is { } account)
             record.accountId = "store/apps/dev" + account.GetAttribute("href")![AccountPath.Length..];
         if (Screenshot(after) is { } shot) record.imageURL = shot;
-        if (First(after, e => e.LocalName == "meta" && e.GetAttribute("itemprop") == "description") is { } meta && meta.GetAttribute("content") is { } description)
+        // The description is page metadata, which may stand in the head, before the icon.
+        if (First(all, e => e.LocalName == "meta" && e.GetAttribute("itemprop") == "description") is { } meta && meta.GetAttribute("content") is { } description)
             record.description = description.Length > DescriptionLimit ? description[..DescriptionCut] + "..." : description;
         return record;
     }

@@ -43,31 +43,37 @@ public sealed partial class ApplicationInfoLoader(PlatformKind platform, Applica
 
     void Loaded(WebRequest request)
     {
-        var callback = onLoaded;
-        onLoaded = null;
-        operation = null;
         try
         {
-            if (request.Result != WebResult.Success)
-            {
-                Log.Warning("Load Application Page error:" + request.Error);
-                callback?.Invoke(null);
-                return;
-            }
-            if (request.Bytes.Length == 0)
-            {
-                // Told as none, so a refresh waiting on this load ends instead of waiting forever.
-                Log.Error("Application info loaded empty data");
-                callback?.Invoke(null);
-                return;
-            }
-            info = platform == PlatformKind.Android ? AndroidPageParser.Parse(request.Bytes, info) : ParseLookup(request.Bytes);
-            callback?.Invoke(info);
+            Read(request.Result, request.Error, request.Bytes);
         }
         finally
         {
             request.Dispose();
         }
+    }
+
+    /// <summary>Takes the answer of the page load: reads it and hands the record, or none, to <see cref="onLoaded"/>.</summary>
+    internal void Read(WebResult result, string? error, byte[] body)
+    {
+        var callback = onLoaded;
+        onLoaded = null;
+        operation = null;
+        if (result != WebResult.Success)
+        {
+            Log.Warning("Load Application Page error:" + error);
+            callback?.Invoke(null);
+            return;
+        }
+        if (body.Length == 0)
+        {
+            // Told as none, so a refresh waiting on this load ends instead of waiting forever.
+            Log.Error("Application info loaded empty data");
+            callback?.Invoke(null);
+            return;
+        }
+        info = platform == PlatformKind.Android ? AndroidPageParser.Parse(body, info) : ParseLookup(body);
+        callback?.Invoke(info);
     }
 
     /// <summary>The first record of a lookup answer, or none.</summary>
