@@ -72,6 +72,7 @@ public partial class UiController
     {
         var template = Resources.Load<GameObject>(pathToPrefabCoin);
         if (template == null || panelForCoin == null) return;
+        SoundController.Play(GameClips.CoinShower);
         int count = Random.Shared.Next(10, 25);
         for (int i = 0; i < count; i++)
         {

@@ -96,6 +96,8 @@ public partial class UiController
         SetDimmer(true);
         congratulation_panel?.SetActive(true);
         confiti_ps?.Play();
+        SoundController.Play(GameClips.GunFinished);
+        HapticFeedback.MediumTap();
         string name = gun.nameGun_local_key.Length > 3 ? LocalizationController.GetTranslate(gun.nameGun_local_key) : gun.nameGun;
         if (Congratulation_text != null)
             Congratulation_text.Content = LocalizationController.GetTranslate("you_have_designed") + "<color=#3286D6> " + name + "</color>";

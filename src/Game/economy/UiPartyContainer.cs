@@ -260,6 +260,7 @@ public sealed class UiPartyContainer : Behaviour
     void StartGemFlight()
     {
         gemInFlight = true;
+        SoundController.Play(GameClips.PartFinished);
         CallLater(EndDiamondAnim, GemGrowSeconds + GemFlySeconds);
         diamondLabel?.SetActive(false);
         var target = UiController?.icoDiamondMain;
@@ -279,6 +280,7 @@ public sealed class UiPartyContainer : Behaviour
         gemInFlight = false;
         diamondIco?.GameObject.SetActive(false);
         UiController?.PlayDiamondAnim();
+        SoundController.Play(GameClips.Gem);
         GameController.AddGems(1);
     }
 

@@ -101,6 +101,7 @@ public sealed class UnlockWindow : Behaviour
     void Unlock()
     {
         Prefs.SetInt("Gun_" + id, 1);
+        SoundController.Play(GameClips.Unlock);
         GameController.IdCurGunSelect = id;
         var ui = UiController.Instance;
         ui?.ChoiseGun();
