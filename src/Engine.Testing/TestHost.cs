@@ -100,6 +100,22 @@ public sealed class TestHost : IDisposable
         if (!condition()) throw new TimeoutException($"condition not met within {maxFrames} frames");
     }
 
+    /// <summary>
+    /// Steps with a short real pause between frames until <paramref name="condition"/> holds or
+    /// <paramref name="seconds"/> of real time pass, for work done on real threads (web requests);
+    /// answers whether it holds.
+    /// </summary>
+    public bool StepUntilInRealTime(Func<bool> condition, float seconds = 10f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            Thread.Sleep(2);
+            OneFrame(FrameStep);
+        }
+        return condition();
+    }
+
     void OneFrame(float dt)
     {
         Clock.Advance(TimeSpan.FromSeconds(dt));

@@ -34,13 +34,7 @@ public class WebRequestTests : IDisposable
     {
         r.Send();
         // The transport works on real threads, so frames are spaced out in real time.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!r.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(2);
-            host.Step();
-        }
-        Assert.True(r.IsDone, "request did not finish");
+        Assert.True(host.StepUntilInRealTime(() => r.IsDone), "request did not finish");
         return r;
     }
 

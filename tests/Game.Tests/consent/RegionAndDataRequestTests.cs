@@ -32,17 +32,7 @@ public sealed class RegionAndDataRequestTests : IDisposable
     static void Configure(string geolocation, string dataHost, float timeout = 1f) =>
         DeploymentSettings.Current = new DeploymentSettings { geolocation_url = geolocation, data_request_host = dataHost, request_timeout_seconds = timeout };
 
-    // The request runs on real threads, so frames are spaced out in real time.
-    void StepUntil(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(2);
-            host.Step();
-        }
-        Assert.True(condition(), "condition not met in 10 s");
-    }
+    void StepUntil(Func<bool> condition) => Assert.True(host.StepUntilInRealTime(condition), "condition not met in 10 s");
 
     void Lookup()
     {

@@ -44,16 +44,7 @@ public class RemoteConfigTests : IDisposable
     string CacheFile => Path.Combine(data, ConfigService.cache_file);
 
     // The fetch runs on real threads, so frames are spaced out in real time.
-    void StepUntil(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(2);
-            host.Step();
-        }
-        Assert.True(condition(), "condition not met in 10 s");
-    }
+    void StepUntil(Func<bool> condition) => Assert.True(host.StepUntilInRealTime(condition), "condition not met in 10 s");
 
     int UpdateAndWait()
     {
