@@ -41,8 +41,9 @@ public sealed record LaunchOptions
           --help              this text
 
         Back end: none by default. A deployment.json in the data folder sets the hosts
-        (remote_config_url, analytics_url, android_store_host, ios_lookup_host, ios_store_host,
-        website_url) over the shipped one, whose hosts are empty; see README.
+        (remote_config_url, remote_settings_url, analytics_url, android_store_host,
+        ios_lookup_host, ios_store_host, website_url) over the shipped one, whose hosts
+        are empty; see README.
         """;
 
     /// <summary>Parses the arguments; an unknown or malformed option gives an error text.</summary>

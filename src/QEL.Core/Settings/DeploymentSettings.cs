@@ -18,6 +18,8 @@ public sealed class DeploymentSettings
 
     /// <summary>GET: a JSON object of remote values.</summary>
     public string remote_config_url = "";
+    /// <summary>GET: a JSON object of the engine's remote settings (screen-view sampling and the like).</summary>
+    public string remote_settings_url = "";
     /// <summary>POST: batches of analytics events as JSON.</summary>
     public string analytics_url = "";
     /// <summary>The Android store's web pages (application and developer pages).</summary>

@@ -236,4 +236,23 @@ public class RemoteConfigTests : IDisposable
         StepUntil(() => host.App.Scenes.ActiveScene?.Name == "Game");
         Assert.Equal("hello", RemoteConfig.GetString("greeting"));
     }
+
+    [Fact]
+    public void The_engines_remote_settings_come_from_their_own_address_and_a_bad_answer_keeps_the_defaults()
+    {
+        server.Handler = r => r.Path == "/settings" ? LoopbackServer.Answer.Text("""{"\u0421uttingScreenViewEvent":1,"Enable_reporter":true}""") : LoopbackServer.Answer.Text("{", 200);
+        var updates = 0;
+        host.App.RemoteSettings.Updated += () => updates++;
+        DeploymentSettings.Current.remote_settings_url = server.Root + "settings";
+
+        RemoteSettingsLoader.Load();
+        StepUntil(() => updates == 1);
+        DeploymentSettings.Current.remote_settings_url = server.Root + "broken";
+        RemoteSettingsLoader.Load();
+        StepUntil(() => log.Warnings.Any(w => w.StartsWith("remote settings: answer does not parse", StringComparison.Ordinal)));
+
+        Assert.Equal(1, updates);
+        Assert.Equal(1, host.App.RemoteSettings.GetInt("\u0421uttingScreenViewEvent", 10));
+        Assert.True(host.App.RemoteSettings.GetBool("Enable_reporter", false));
+    }
 }
