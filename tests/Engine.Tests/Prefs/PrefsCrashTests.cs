@@ -73,12 +73,17 @@ public sealed class PrefsCrashTests : IDisposable
             UseShellExecute = false,
         };
         var lastFlushed = 0;
+        using var firstFlush = new ManualResetEventSlim();
         var complaints = new List<string>();
         using var writer = new Process { StartInfo = start };
         writer.OutputDataReceived += (_, line) =>
         {
             if (line.Data == null) return;
-            if (line.Data.StartsWith("flushed ") && int.TryParse(line.Data["flushed ".Length..], out var generation)) lastFlushed = generation;
+            if (line.Data.StartsWith("flushed ") && int.TryParse(line.Data["flushed ".Length..], out var generation))
+            {
+                lastFlushed = generation;
+                firstFlush.Set();
+            }
             else lock (complaints) complaints.Add(line.Data);
         };
         writer.ErrorDataReceived += (_, line) =>
@@ -90,6 +95,9 @@ public sealed class PrefsCrashTests : IDisposable
         writer.BeginErrorReadLine();
         try
         {
+            // The moment of the kill counts from the writer's first flush, so a slow start on a busy
+            // machine does not turn runs into kills before anything was written.
+            Assert.True(firstFlush.Wait(TimeSpan.FromSeconds(60)), "the writer never flushed");
             Thread.Sleep(delay);
             Assert.False(writer.HasExited, "the writer stopped by itself");
         }
