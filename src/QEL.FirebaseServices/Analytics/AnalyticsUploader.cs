@@ -60,9 +60,9 @@ public sealed class AnalyticsUploader : AgentObject<AnalyticsUploader>
         var batch = UnsentBatch.Read(folder, position, batchSize);
         if (batch.events.Count == 0)
         {
-            // Only damaged lines or a finished day lay between: move past them.
-            if (batch.end != position) Advance(batch.end);
-            pending = false;
+            // Only damaged lines or a finished day lay between: move past them and look again.
+            if (batch.end == position) pending = false;
+            else Advance(batch.end);
             return;
         }
         inFlight = batch;

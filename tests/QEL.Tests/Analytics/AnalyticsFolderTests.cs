@@ -58,6 +58,30 @@ public class AnalyticsFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_long_backlog_is_read_a_chunk_at_a_time_and_every_event_comes_once()
+    {
+        var events = new AnalyticsEventFile(folder, limitBytes: 64 << 20);
+        events.Append(Day, "First", []);
+        var day = Path.Combine(folder, AnalyticsEventFile.FileNameFor(Day));
+        File.AppendAllLines(day, Enumerable.Range(0, 12000).Select(i => $"{{\"id\":\"{i}\",\"name\":\"Backlog\",\"params\":{{\"pad\":\"{new string('p', 80)}\"}}}}"));
+        Assert.True(new FileInfo(day).Length > 1 << 20);
+
+        var seen = new List<string>();
+        var position = UploadPosition.Start;
+        var batches = 0;
+        for (UnsentBatch batch; (batch = UnsentBatch.Read(events, position, limit: 5000)).events.Count > 0; batches++)
+        {
+            Assert.True(batch.full || batch.events.Count < 5000);
+            seen.AddRange(batch.events);
+            position = batch.end;
+        }
+
+        Assert.Equal(12001, seen.Count);
+        Assert.Equal(12001, seen.Distinct().Count());
+        Assert.True(batches >= 3, $"{batches} batches: the file was read whole");
+    }
+
+    [Fact]
     public void A_damaged_upload_position_starts_over_with_a_warning()
     {
         Directory.CreateDirectory(folder);
