@@ -33,6 +33,28 @@ public static class SettingsController
         HapticFeedback.Enabled = stateVibro;
     }
 
+    public static void ClickSound()
+    {
+        stateSound = !stateSound;
+        Save();
+    }
+
+    public static void ClickMusick()
+    {
+        stateMusick = !stateMusick;
+        SoundController.Instance?.MuteMusick();
+        Save();
+    }
+
+    /// <summary>Turns the vibration over; switched on, a tap lets the player feel it.</summary>
+    public static void ClickVibro()
+    {
+        stateVibro = !stateVibro;
+        HapticFeedback.Enabled = stateVibro;
+        HapticFeedback.SelectionTap();
+        Save();
+    }
+
     public static void Save()
     {
         Prefs.SetInt(SoundKey, stateSound ? 1 : 0);

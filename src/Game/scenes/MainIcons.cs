@@ -71,6 +71,7 @@ public static class MainIcons
                 P.Polygon(p, [V(.36f, .56f), V(.2f, .9f), V(.8f, .9f), V(.64f, .56f)]))),
             ["handle"] = () => Shape(p => P.Union(P.Box(p, V(.5f, .28f), V(.34f, .08f), .04f), P.Polygon(p, [V(.34f, .34f), V(.58f, .34f), V(.52f, .9f), V(.3f, .9f)]))),
             ["atom"] = () => Shape(Atom),
+            ["gear"] = () => Shape(Gear),
         };
         return icons;
     }
@@ -136,6 +137,18 @@ public static class MainIcons
             P.Box(p, V(.5f, .78f), V(.36f, .06f), .03f));
         return new TexturePainter(Size).Shadow(shape, .06f, .4f).Fill(shape, GoldLight, GoldDark)
             .Fill(p => P.Circle(p, V(.5f, .56f), .06f), Red).ToSprite("crown");
+    }
+
+    // A toothed wheel: a thick ring with eight teeth round it.
+    static float Gear(Vector2 p)
+    {
+        var gear = P.Ring(p, V(.5f, .5f), .25f, .09f);
+        for (var k = 0; k < 8; k++)
+        {
+            var direction = V(MathF.Cos(k * MathF.PI / 4f), MathF.Sin(k * MathF.PI / 4f));
+            gear = P.Union(gear, P.Segment(p, V(.5f, .5f) + direction * .3f, V(.5f, .5f) + direction * .4f, .065f));
+        }
+        return gear;
     }
 
     static float Pistol(Vector2 p) => P.Union(P.Union(

@@ -31,6 +31,7 @@ public static class MainSceneBuilder
         // Created first, so every translated label of the scene finds the dictionary when it starts.
         new GameObject("LocalizationController").AddComponent<LocalizationController>();
         new GameObject("back_key").AddComponent<BackKey>();
+        new GameObject("built_labels_relabel").AddComponent<BuiltLabelsRelabel>();
         var catalog = GunCatalog.Load();
         var main = EconomySceneParts.Add(catalog);
         var ui = main.GetComponent<UiController>()!;
@@ -62,6 +63,7 @@ public static class MainSceneBuilder
         MainOfflineWindow.Build(windows, ui);
         MainPrestigeWindows.Build(windows, ui);
         MainNoInternetWindow.Build(windows, main);
+        MainSettingsWindow.Build(gunView, windows);
 
         var ads = main.GetComponent<AdsController>()!;
         MainBoostButtons.Build(gunView, ads);

@@ -86,6 +86,9 @@ public sealed partial class LocalizationController : Behaviour
         return key;
     }
 
+    /// <summary>Every text of the current language by key.</summary>
+    public static IReadOnlyDictionary<string, string> CurrentTexts => _currentDictionary.Value ?? LoadDictionaryFor(CurrentLanguage);
+
     /// <summary>Rebuilds the dictionary for the current language; a missing or broken resource leaves it empty.</summary>
     public static void LoadDictionary() => LoadDictionaryFor(CurrentLanguage);
 

@@ -82,6 +82,14 @@ public static class ConstSettings
         return GetUTMLink(alias, "OpenSelf", "qel_referral", null, alias);
     }
 
+    /// <summary>The privacy policy's address: the one written for iOS there, the other one everywhere else.</summary>
+    public static string GetPolicyURL() =>
+        Platform.Kind == PlatformKind.IOS ? QELSettings.settings.ios_policy_url : QELSettings.settings.android_policy_url;
+
+    /// <summary>The terms of use's address, chosen like the policy's.</summary>
+    public static string GetTermsURL() =>
+        Platform.Kind == PlatformKind.IOS ? QELSettings.settings.ios_terms_url : QELSettings.settings.android_terms_url;
+
     /// <summary>
     /// Where the cached icon of another application is kept: the data folder's "QELPromo" folder and
     /// the alias up to its first "/". An alias that would name anything but a plain file there is refused.
