@@ -30,15 +30,15 @@ taps=("447 549" "447 663" "467 400")
 for kill in $(seq 1 "$kills"); do
   DISPLAY="$display" dotnet "$game_dll" --data-dir "$data" >>"$data.out" 2>&1 &
   game=$!
-  # Play starts once the window is up and the main screen has had a few seconds to load.
+  # Play starts once the window is up and the main screen is saving.
   window=""
   until [[ -n "$window" ]]; do
     sleep 0.2
     kill -0 "$game" 2>/dev/null || { echo "kill $kill: the game ended before its window opened; see $data.out"; exit 1; }
     window=$(DISPLAY="$display" xdotool search --pid "$game" 2>/dev/null | head -1 || true)
   done
-  sleep 4
-  life_ms=$((4000 + RANDOM % 8000))
+  python3 "$here/check.py" "$data" "$state" wait || { echo "kill $kill: see $data.out"; exit 1; }
+  life_ms=$((2000 + RANDOM % 8000))
   start=$(date +%s%3N)
   while (( $(date +%s%3N) - start < life_ms )); do
     read -r x y <<<"${taps[RANDOM % ${#taps[@]}]}"
