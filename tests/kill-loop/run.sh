@@ -27,16 +27,26 @@ fi
 # Where a player taps, in the 540 x 960 window: the first two part rows' buy buttons and the collect coin.
 taps=("447 549" "447 663" "467 400")
 
-for kill in $(seq 1 "$kills"); do
+kill=0
+failed_starts=0
+while (( kill < kills )); do
   DISPLAY="$display" dotnet "$game_dll" --data-dir "$data" >>"$data.out" 2>&1 &
   game=$!
-  # Play starts once the window is up and the main screen is saving.
+  # Play starts once the window is up and the main screen is saving. A start whose window never
+  # opens (the display refused it) is counted apart and tried again.
   window=""
-  until [[ -n "$window" ]]; do
+  while [[ -z "$window" ]] && kill -0 "$game" 2>/dev/null; do
     sleep 0.2
-    kill -0 "$game" 2>/dev/null || { echo "kill $kill: the game ended before its window opened; see $data.out"; exit 1; }
     window=$(DISPLAY="$display" xdotool search --pid "$game" 2>/dev/null | head -1 || true)
   done
+  if [[ -z "$window" ]]; then
+    wait "$game" 2>/dev/null || true
+    failed_starts=$((failed_starts + 1))
+    echo "a start ended before its window opened (tail of $data.out: $(grep -v '^ALSA' "$data.out" | tail -1))"
+    (( failed_starts <= 10 )) || exit 1
+    continue
+  fi
+  kill=$((kill + 1))
   python3 "$here/check.py" "$data" "$state" wait || { echo "kill $kill: see $data.out"; exit 1; }
   life_ms=$((2000 + RANDOM % 8000))
   start=$(date +%s%3N)
@@ -54,4 +64,5 @@ for kill in $(seq 1 "$kills"); do
   python3 "$here/check.py" "$data" "$state" "$kill" "$killed_at" "$life_ms"
 done
 python3 "$here/check.py" "$data" "$state" summary
+echo "starts whose window never opened: $failed_starts"
 rm -rf "$data" "$data.out" "$state" "$data.display"
