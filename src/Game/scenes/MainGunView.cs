@@ -116,7 +116,8 @@ public static class MainGunView
 
     static void BuildStepSwitch(RectTransform view, UiController ui)
     {
-        var rect = Ui.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(34f, 34f).Sized(190f, 96f);
+        // Right of the side column, which holds three buttons once the store has items.
+        var rect = Ui.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(230f, 34f).Sized(190f, 96f);
         var button = GameUi.GameButton(rect, GamePalette.Blue, 48f, sinks: false);
         button.OnClick.Bind(ui, static u => u.SwitchSecondAddX());
         ui.secondX_label = Ui.Label(Ui.Rect("second_x_label", rect).Fill(), PurchaseStep.Label(1), 50f, Color.White, bold: true);

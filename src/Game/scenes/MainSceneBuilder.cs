@@ -69,6 +69,7 @@ public static class MainSceneBuilder
         MainBoostButtons.Build(gunView, ads);
         MainSpeedBoostWindow.Build(windows, ads);
         MainTimeTravelWindows.Build(windows, ads);
+        MainStoreItems.Build(ui.contentPanel!, windows, ads);
         var adaptation = new GameObject("ad_adaptation").AddComponent<AdAdaptationController>();
         adaptation.canvasForContainers = mainCanvas.GameObject.GetComponent<CanvasScaler>();
         adaptation.canvasContainers = mainCanvas;

@@ -79,6 +79,41 @@ public sealed class BoostScreenTests : IDisposable
     }
 
     [Fact]
+    public void An_hour_of_time_travel_bought_in_the_store_costs_its_gems_and_pays_an_hour_of_income()
+    {
+        GameController.curGems = 25;
+        main.Ui.OpenStore();
+        main.Host.Advance(1f);
+
+        main.Tap("store_time_travel_1h_button");
+        main.Host.Advance(0.5f);
+        Assert.True(main.Host.IsShown("time_travel_you_get_window"));
+        main.Tap("time_travel_you_get_gems");
+        main.Host.Advance(0.5f);
+        Assert.Equal(5, GameController.curGems);
+        main.Tap("time_travel_take_button");
+        main.Host.Advance(3.2f);
+        GameController.curMoneyInSecond = 10f;
+        double before = GameController.curMoney;
+        main.Tap("time_travel_collect_button");
+
+        Assert.InRange(GameController.curMoney - before, 36000, 36001);
+    }
+
+    [Fact]
+    public void Five_gems_for_a_video_from_the_store()
+    {
+        int gems = GameController.curGems;
+        main.Ui.OpenStore();
+        main.Host.Advance(1f);
+
+        main.Tap("store_five_gems_button");
+        main.Host.Step(3);
+
+        Assert.Equal(gems + 5, GameController.curGems);
+    }
+
+    [Fact]
     public void The_main_panels_move_below_the_banner_at_the_top()
     {
         main.Host.Advance(1f);
