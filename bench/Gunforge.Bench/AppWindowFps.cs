@@ -12,7 +12,11 @@ public static class AppWindowFps
     const int WarmUpFrames = 120;
     const int Width = 540, Height = 960;
 
-    public static void Measure(string name, Func<App> createApp, string[] args)
+    /// <summary>
+    /// With <paramref name="drive"/>, it is called before every frame and the timing starts once it
+    /// reports the scene ready (for a scene a player has to reach first).
+    /// </summary>
+    public static void Measure(string name, Func<App> createApp, string[] args, Func<App, bool>? drive = null)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 1800;
         using var display = VirtualDisplay.Ensure();
@@ -22,11 +26,13 @@ public static class AppWindowFps
             return;
         }
         using var app = createApp();
-        using var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0 }) { FrameLimit = WarmUpFrames + frames + 1 };
+        int timedFrames = WarmUpFrames + frames + 1;
+        using var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, VSync = false, TargetFps = 0 }) { FrameLimit = drive == null ? timedFrames : null };
         app.SetScreenSize((int)host.View.Width, (int)host.View.Height);
         app.Start();
-        var timed = new WindowFrameTimer(new AppWindowSource(app, host), WarmUpFrames + frames + 1);
-        host.Run(timed);
+        var source = new AppWindowSource(app, host);
+        var timed = new WindowFrameTimer(source, timedFrames);
+        host.Run(drive == null ? timed : new DrivenFrameSource(app, host, source, timed, drive, timedFrames));
         timed.Report(name, WarmUpFrames, Width, Height);
     }
 }

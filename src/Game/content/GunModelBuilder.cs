@@ -27,11 +27,14 @@ public static class GunModelBuilder
         }
     }
 
-    public static Mesh PieceMesh(PartRecord part)
+    public static Mesh PieceMesh(PartRecord part) => ShapesMesh(part.nameParty, part.shapes);
+
+    /// <summary>The primitives merged into one mesh, each placed by its own position and rotation.</summary>
+    public static Mesh ShapesMesh(string name, IEnumerable<ShapeRecord> shapes)
     {
         var builder = new MeshBuilder();
-        foreach (var shape in part.shapes) builder.Append(Primitive(shape), Placement(shape));
-        return builder.Build(part.nameParty);
+        foreach (var shape in shapes) builder.Append(Primitive(shape), Placement(shape));
+        return builder.Build(name);
     }
 
     static Material PieceMaterial(PartRecord part)

@@ -114,6 +114,7 @@ public partial class UiController : Behaviour
 
     void EaseCamera(float dt)
     {
+        if (EaseCameraToGallery(dt)) return;
         int s = GetIdSelectedGun();
         if (!cameraGun || curTypeGunPartyInPrefab is < 1 or > 4 || s < 0 || s >= allPivotForCamGun.Count) return;
         var anchor = allPivotForCamGun[s].Anchor(curTypeGunPartyInPrefab - 1);

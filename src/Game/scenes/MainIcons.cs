@@ -72,6 +72,17 @@ public static class MainIcons
             ["handle"] = () => Shape(p => P.Union(P.Box(p, V(.5f, .28f), V(.34f, .08f), .04f), P.Polygon(p, [V(.34f, .34f), V(.58f, .34f), V(.52f, .9f), V(.3f, .9f)]))),
             ["atom"] = () => Shape(Atom),
             ["gear"] = () => Shape(Gear),
+            ["crosshair"] = () => Shape(p => P.Union(P.Union(P.Ring(p, V(.5f, .5f), .3f, .035f), P.Circle(p, V(.5f, .5f), .045f)),
+                P.Union(P.Union(P.Segment(p, V(.5f, .04f), V(.5f, .2f), .03f), P.Segment(p, V(.5f, .8f), V(.5f, .96f), .03f)),
+                    P.Union(P.Segment(p, V(.04f, .5f), V(.2f, .5f), .03f), P.Segment(p, V(.8f, .5f), V(.96f, .5f), .03f))))),
+            ["edge_glow"] = () => new TexturePainter(Size)
+                .Fill(p => P.Box(p, V(.5f, .5f), V(.5f, .5f), 0f), p => Red.WithAlpha(MathF.Pow(1f - p.Y, 1.8f)))
+                .ToSprite("edge_glow"),
+            ["belt"] = () => new TexturePainter(Size)
+                .Fill(p => P.Box(p, V(.5f, .5f), V(.5f, .5f), 0f), Track)
+                .Fill(p => P.Box(p, V(.25f, .5f), V(.06f, .5f), 0f), NavyRaised)
+                .Fill(p => P.Box(p, V(.75f, .5f), V(.06f, .5f), 0f), NavyRaised)
+                .ToSprite("belt"),
         };
         return icons;
     }

@@ -77,6 +77,7 @@ public static class MainSceneBuilder
         adaptation.bannerSize = QEL.ADS.HouseAdBanner.HeightShare;
         SavingNotice.Build(canvas, MainTopBar.Height + 224f);
         new GameObject("GEO").AddComponent<TallowickGames.GEO.GEO>().launchOnStart = true;
+        MainGallery.Build(ui, catalog, gunIcons, canvas, windows, unlock);
     }
 
     // A model without an icon of its own gets one drawn from its meshes, and every model a

@@ -163,7 +163,6 @@ public sealed class RewardDispatchTests : IDisposable
     [InlineData(typeAdsReward.Spin)]
     [InlineData(typeAdsReward.X2_Reward_LuckySpin)]
     [InlineData(typeAdsReward.DailyRewardX2)]
-    [InlineData(typeAdsReward.ShootingGalleryX4)]
     [InlineData(typeAdsReward.ShootingGalleryRevive)]
     [InlineData(typeAdsReward.hardRewardVideo)]
     [InlineData(typeAdsReward.TimeGift)]

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Gallery;
+using Gunforge.Game.Scenes;
+using Gunforge.Game.Tests.MainScreen;
+
+namespace Gunforge.Game.Tests.Gallery;
+
+/// <summary>
+/// The main scene as the game builds it, driven into and through the shooting gallery the way a
+/// player goes: the range button, the gun choice, the shoot button, and a finger held on the screen.
+/// </summary>
+sealed class GalleryHost : IDisposable
+{
+    readonly MainScreenHost main;
+
+    GalleryHost(MainScreenHost main) => this.main = main;
+
+    public TestHost Host => main.Host;
+    public List<string> Errors => main.Errors;
+
+    public static GalleryHost Start(string? dataFolder = null)
+    {
+        var gallery = new GalleryHost(MainScreenHost.Start(dataFolder));
+        // Without income the balance stays where a test puts it.
+        GameController.curMoneyInSecond = 0f;
+        return gallery;
+    }
+
+    public ShootingGalleryController Gallery => ShootingGalleryController.Instance!;
+
+    public UiController Main => UiController.Instance!;
+
+    public void Tap(string name) => Host.Tap(name);
+
+    /// <summary>From the main screen into the gallery with gallery gun <paramref name="gun"/>; play starts at once past level 1.</summary>
+    public void Enter(int gun = 0)
+    {
+        Tap(MainGallery.EntryButtonName);
+        Host.Advance(0.2f);
+        for (int i = 0; i < gun; i++) Tap("gallery_next_gun");
+        Tap("gallery_shoot_button");
+        Host.Advance(0.6f);
+    }
+
+    /// <summary>A point on the screen away from every button, where a held finger fires.</summary>
+    public Vector2 OpenScreen => new(Host.App.ScreenWidth * 0.5f, Host.App.ScreenHeight * 0.45f);
+
+    public void HoldFire() => Host.PointerDown(OpenScreen);
+
+    public void ReleaseFire() => Host.PointerUp(OpenScreen);
+
+    /// <summary>
+    /// Plays as a player times the shots: the finger goes down while a target passes under the
+    /// crosshair and comes up between them, until <paramref name="done"/> holds or time runs out.
+    /// </summary>
+    public void FireAtPassingTargets(Func<bool> done, float maxSeconds = 40f)
+    {
+        for (float t = 0f; t < maxSeconds && !done(); t += Host.FrameStep)
+        {
+            if (TargetUnderCrosshair()) HoldFire();
+            else ReleaseFire();
+            Host.Step();
+        }
+        ReleaseFire();
+        Host.Step();
+    }
+
+    bool TargetUnderCrosshair()
+    {
+        float aimZ = Gallery.spriteAim!.Position.Z;
+        foreach (var target in Gallery.allSpawnedShootingRangeObject)
+            if (MathF.Abs(target.Transform.Position.Z - aimZ) < 0.45f) return true;
+        return false;
+    }
+
+    public void Dispose() => main.Dispose();
+}
