@@ -16,18 +16,8 @@ public static class WindowRun
             Console.Error.WriteLine($"window: no display ({display.UnavailableReason}); run with --headless");
             return 1;
         }
-        using var host = new WindowHost(new WindowOptions
-        {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            Fullscreen = options.Fullscreen,
-            TargetFps = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60,
-            BarColor = Gunforge.Game.GamePalette.WindowBars,
-        })
-        {
-            FrameLimit = options.Frames,
-            ScreenshotPath = options.Screenshot,
-        };
+        if (Open(app, options) is not { } opened) return 1;
+        using var host = opened;
         Connect(host, app);
         using var audio = RaylibAudioOutput.Open(app.Audio);
         app.SetScreenSize((int)host.View.Width, (int)host.View.Height);
@@ -36,6 +26,31 @@ public static class WindowRun
         app.Quit();
         Log.Info($"window: closed after {host.FrameCount} frames");
         return 0;
+    }
+
+    // A window that cannot open (a display that refuses us, no GL) is reported, not a crash.
+    static WindowHost? Open(App app, LaunchOptions options)
+    {
+        try
+        {
+            return new WindowHost(new WindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                Fullscreen = options.Fullscreen,
+                TargetFps = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60,
+                BarColor = Gunforge.Game.GamePalette.WindowBars,
+            })
+            {
+                FrameLimit = options.Frames,
+                ScreenshotPath = options.Screenshot,
+            };
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return null;
+        }
     }
 
     /// <summary>Feeds the window's input and window events to the app, and the app's desktop requests to the window.</summary>
