@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Platform;
+using Engine.Prefs;
 using Engine.Web;
 
 namespace QEL.AnalyticsLog;
@@ -10,11 +11,13 @@ namespace QEL.AnalyticsLog;
 /// <summary>
 /// Delivers the analytics folder to the deployment's endpoint in batches, one request at a time.
 /// A batch counts as sent only when the endpoint accepts it, so events survive failures and
-/// restarts; failures wait longer each time (2 s doubling up to 5 minutes).
+/// restarts; failures wait longer each time (2 s doubling up to 5 minutes). While the player refuses
+/// analytics in the consent window nothing is sent, and what happened meanwhile is never sent later.
 /// </summary>
 public sealed class AnalyticsUploader : AgentObject<AnalyticsUploader>
 {
     const double FirstRetrySeconds = 2, LastRetrySeconds = 300;
+    public const string consent_key = "GPDR_AnalyticsAllowed";
 
     AnalyticsEventFile? folder;
     string url = "";
@@ -57,6 +60,12 @@ public sealed class AnalyticsUploader : AgentObject<AnalyticsUploader>
             return;
         }
         if (!pending || now < nextAttempt) return;
+        if (Prefs.GetInt(consent_key, 1) == 0)
+        {
+            SkipUnsent();
+            pending = false;
+            return;
+        }
         var batch = UnsentBatch.Read(folder, position, batchSize);
         if (batch.events.Count == 0)
         {
@@ -93,6 +102,15 @@ public sealed class AnalyticsUploader : AgentObject<AnalyticsUploader>
         nextAttempt = now + wait;
         var why = answer.NetworkError ?? "HTTP " + answer.StatusCode;
         Log.Warning($"analytics: sending {batch.events.Count} events failed ({why}); retrying in {wait:0} s");
+    }
+
+    void SkipUnsent()
+    {
+        var files = folder!.Files();
+        if (files.Length == 0) return;
+        var newest = files[^1];
+        var length = new FileInfo(Path.Combine(folder.Folder, newest)).Length;
+        if (position.file != newest || position.offset != length) Advance(new UploadPosition(newest, length));
     }
 
     void Advance(UploadPosition end)

@@ -187,6 +187,25 @@ public class AnalyticsDeliveryTests : IDisposable
     }
 
     [Fact]
+    public void While_the_player_refuses_analytics_nothing_is_sent_then_or_later()
+    {
+        server.Handler = _ => LoopbackServer.Answer.Text("{}");
+        Engine.Prefs.Prefs.SetInt(AnalyticsUploader.consent_key, 0);
+
+        LogNumbered(0, 4);
+        host.Step(120);
+        Assert.Empty(server.Requests);
+        Assert.Equal(4, Written().Count);
+
+        Engine.Prefs.Prefs.SetInt(AnalyticsUploader.consent_key, 1);
+        LogNumbered(4, 1);
+        StepUntil(() => server.Requests.Count == 1);
+        host.Step(60);
+
+        Assert.Equal([4], Numbers(Posted()));
+    }
+
+    [Fact]
     public void With_no_endpoint_events_stay_in_the_files_and_nothing_is_sent()
     {
         host.Dispose();
