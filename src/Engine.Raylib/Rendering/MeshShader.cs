@@ -13,7 +13,7 @@ namespace Engine.Raylib.Rendering;
 public sealed unsafe class MeshShader : IDisposable
 {
     Raylib_cs.Material material;
-    readonly int textureTransform, lightDirection, lightColor, ambientColor, viewPosition;
+    readonly int textureTransform, lightDirection, lightColor, ambientColor, viewPosition, shine;
     readonly int dissolveAmount, edgeColor, edgeWidth, noiseScale;
 
     MeshShader(Shader shader)
@@ -25,6 +25,7 @@ public sealed unsafe class MeshShader : IDisposable
         lightColor = Rl.GetShaderLocation(shader, "lightColor");
         ambientColor = Rl.GetShaderLocation(shader, "ambientColor");
         viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
+        shine = Rl.GetShaderLocation(shader, "shine");
         dissolveAmount = Rl.GetShaderLocation(shader, "dissolveAmount");
         edgeColor = Rl.GetShaderLocation(shader, "edgeColor");
         edgeWidth = Rl.GetShaderLocation(shader, "edgeWidth");
@@ -56,6 +57,7 @@ public sealed unsafe class MeshShader : IDisposable
         material.Maps[0].Texture = texture;
         material.Maps[0].Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
         Set(textureTransform, new Vector4(m.MainTextureOffset, m.MainTextureScale.X, m.MainTextureScale.Y));
+        Set(shine, Math.Clamp(m.Shine, 0f, 1f));
         if (m.Kind == MaterialKind.Dissolve)
         {
             Set(dissolveAmount, Math.Clamp(m.DissolveAmount, 0f, 1f));

@@ -14,6 +14,7 @@ public sealed class Material
     public const string MainTextureName = "_MainTex";
     public const string DissolveAmountName = "_DissolveAmount";
     public const string NoiseScaleName = "_NoiseScale";
+    public const string ShineName = "_Shine";
 
     readonly Dictionary<string, float> floats;
     bool warnedTextureName;
@@ -61,6 +62,13 @@ public sealed class Material
     {
         get => GetFloat(NoiseScaleName, 6f);
         set => SetFloat(NoiseScaleName, value);
+    }
+
+    /// <summary>How tight and bright the highlight is: 0 reads as wood or cloth, 1 as polished steel.</summary>
+    public float Shine
+    {
+        get => GetFloat(ShineName, 0.35f);
+        set => SetFloat(ShineName, value);
     }
 
     public Material SetFloat(string name, float value)

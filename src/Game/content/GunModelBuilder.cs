@@ -40,16 +40,27 @@ public static class GunModelBuilder
     static Material PieceMaterial(PartRecord part)
     {
         var color = Color.TryParseHex(part.color, out var c) ? c : GamePalette.PartDefault;
-        return new Material(part.nameParty, MaterialKind.Dissolve) { Color = color, EdgeColor = GamePalette.Blue, DissolveAmount = 0f };
+        return new Material(part.nameParty, MaterialKind.Dissolve)
+        {
+            Color = color, EdgeColor = GamePalette.Blue, DissolveAmount = 0f, Shine = PartFinish.ShineFor(color),
+        };
     }
+
+    // Machined and moulded parts have softened edges; a fifth of the thinnest side keeps a slim rail slim.
+    const float EdgeShare = 0.2f;
+    const float MaxEdge = 0.035f;
 
     static Mesh Primitive(ShapeRecord shape) => shape.shape switch
     {
-        ShapeKind.box => MeshPrimitives.Box(new Vector3(At(shape.size, 0), At(shape.size, 1), At(shape.size, 2))),
-        ShapeKind.cylinder => MeshPrimitives.Cylinder(At(shape.size, 0), At(shape.size, 1), Segments),
+        ShapeKind.box => RoundedBox(new Vector3(At(shape.size, 0), At(shape.size, 1), At(shape.size, 2))),
+        ShapeKind.cylinder => MeshPrimitives.RoundedCylinder(At(shape.size, 0), At(shape.size, 1),
+            MathF.Min(MaxEdge, EdgeShare * MathF.Min(At(shape.size, 0), At(shape.size, 1) / 2)), Segments, 2),
         ShapeKind.cone => MeshPrimitives.Cone(At(shape.size, 0), At(shape.size, 1), Segments),
         _ => MeshPrimitives.Sphere(At(shape.size, 0), Segments, Segments / 2),
     };
+
+    static Mesh RoundedBox(Vector3 size) =>
+        MeshPrimitives.RoundedBox(size, MathF.Min(MaxEdge, EdgeShare * MathF.Min(size.X, MathF.Min(size.Y, size.Z))), 2);
 
     static Matrix4x4 Placement(ShapeRecord shape) =>
         Matrix4x4.CreateFromQuaternion(Rotations.FromEuler(At(shape.rotation, 0), At(shape.rotation, 1), At(shape.rotation, 2)))

@@ -5,8 +5,8 @@ namespace Engine.Tests.Rendering;
 
 public class MeshPrimitivesTests
 {
-    public static TheoryData<string> Solids => new() { "box", "cylinder", "cone", "sphere" };
-    public static TheoryData<string> All => new() { "box", "cylinder", "cone", "sphere", "plane", "quad" };
+    public static TheoryData<string> Solids => new() { "box", "cylinder", "cone", "sphere", "rounded box", "rounded cylinder" };
+    public static TheoryData<string> All => new() { "box", "cylinder", "cone", "sphere", "plane", "quad", "rounded box", "rounded cylinder" };
 
     static Mesh Make(string name) => name switch
     {
@@ -16,6 +16,8 @@ public class MeshPrimitivesTests
         "sphere" => MeshPrimitives.Sphere(1.5f, 12, 8),
         "plane" => MeshPrimitives.Plane(4, 2, 3),
         "quad" => MeshPrimitives.Quad(3, 2),
+        "rounded box" => MeshPrimitives.RoundedBox(new Vector3(2, 3, 4), 0.4f, 2),
+        "rounded cylinder" => MeshPrimitives.RoundedCylinder(0.5f, 2, 0.1f, 12, 2),
         _ => throw new ArgumentException(name),
     };
 
@@ -26,6 +28,8 @@ public class MeshPrimitivesTests
     [InlineData("sphere", 13 * 9, 2 * 12 * 7)]
     [InlineData("plane", 16, 18)]
     [InlineData("quad", 4, 2)]
+    [InlineData("rounded box", 6 * 6 * 6, 6 * 5 * 5 * 2)]
+    [InlineData("rounded cylinder", 8 * 13, 7 * 12 * 2 - 2 * 12)]
     public void Primitive_has_expected_vertex_and_triangle_counts(string name, int vertices, int triangles)
     {
         var mesh = Make(name);
@@ -71,6 +75,8 @@ public class MeshPrimitivesTests
     [InlineData("sphere", 3, 3, 3)]
     [InlineData("plane", 4, 0, 2)]
     [InlineData("quad", 3, 2, 0)]
+    [InlineData("rounded box", 2, 3, 4)]
+    [InlineData("rounded cylinder", 1, 2, 1)]
     public void Primitive_is_centred_with_the_requested_size(string name, float x, float y, float z)
     {
         var bounds = Make(name).Bounds;
@@ -82,6 +88,31 @@ public class MeshPrimitivesTests
     public void Sphere_vertices_lie_on_its_radius()
     {
         foreach (var p in MeshPrimitives.Sphere(1.5f, 16, 10).Positions) Assert.Equal(1.5f, p.Length(), 4);
+    }
+
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(5f)]
+    public void Rounded_box_vertices_lie_on_the_rounding_of_its_inner_box(float radius)
+    {
+        var size = new Vector3(2, 3, 4);
+        var mesh = MeshPrimitives.RoundedBox(size, radius, 3);
+        var r = MathF.Min(radius, 0.9f);
+        var inner = size / 2 - new Vector3(r);
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Positions[i];
+            var core = Vector3.Clamp(p, -inner, inner);
+            Assert.Equal(r, Vector3.Distance(p, core), 3);
+            AssertClose(Vector3.Normalize(p - core), mesh.Normals[i]);
+        }
+    }
+
+    [Fact]
+    public void Rounded_shapes_without_a_radius_are_the_plain_shapes()
+    {
+        Assert.Equal(MeshPrimitives.Box(Vector3.One).VertexCount, MeshPrimitives.RoundedBox(Vector3.One, 0f).VertexCount);
+        Assert.Equal(MeshPrimitives.Cylinder(0.5f, 1, 12).VertexCount, MeshPrimitives.RoundedCylinder(0.5f, 1, 0f, 12).VertexCount);
     }
 
     [Fact]
