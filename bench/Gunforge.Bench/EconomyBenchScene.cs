@@ -3,25 +3,33 @@ using Engine;
 using Engine.Testing;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Rewards;
+using QEL;
+using QEL.ADS;
 
 namespace Gunforge.Bench;
 
-/// <summary>A headless app whose "Main" scene holds the economy of the eleven guns and the tap and offline upgrades.</summary>
+/// <summary>
+/// A headless app whose "Main" scene holds the economy of the eleven guns and the tap and offline
+/// upgrades; with rewards, also the time gift and a house ad network whose videos finish at once.
+/// </summary>
 public static class EconomyBenchScene
 {
     static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static TestHost Start(float frameStep)
+    public static TestHost Start(float frameStep, bool withRewards = false)
     {
-        var host = TestHost.Create(s => s.Register("Main", _ => Add()), contentFolders: [ContentFolder]);
+        var host = TestHost.Create(s => s.Register("Main", _ => Add(withRewards)), contentFolders: [ContentFolder]);
         host.FrameStep = frameStep;
         host.Start();
+        if (withRewards) AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         host.Step();
         return host;
     }
 
-    static void Add()
+    static void Add(bool withRewards)
     {
+        if (withRewards) new GameObject("TimeGift").AddComponent<TimeGiftController>();
         var main = EconomySceneParts.Add(GunCatalog.Load());
         var ui = main.GetComponent<UiController>()!;
         foreach (var kind in new[] { typeUpgrade.tapOnCell, typeUpgrade.offlineCells, typeUpgrade.offlineTime })

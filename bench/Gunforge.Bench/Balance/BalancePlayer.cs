@@ -7,12 +7,14 @@ public sealed class BalancePlayer
 {
     readonly BalanceProfile profile;
     readonly BalanceShopper shopper;
+    readonly BalanceWatcher? watcher;
     float tapCredit;
 
     public BalancePlayer(BalanceProfile profile)
     {
         this.profile = profile;
         shopper = new BalanceShopper(profile.TapsPerSecond, profile.ThreeSessionsADay);
+        if (profile.TakesEveryReward) watcher = new BalanceWatcher();
     }
 
     /// <summary>Raised when the player claims prestige.</summary>
@@ -23,6 +25,7 @@ public sealed class BalancePlayer
         tapCredit += profile.TapsPerSecond * seconds;
         for (; tapCredit >= 1f; tapCredit--) EconomyBenchScene.Ui.ClickAddMoneyButton();
         if (profile.Buys) shopper.Shop(seconds);
+        watcher?.Tick(seconds);
         if (profile.Prestiges && PrestigeDoublesTheBonus()) ClaimPrestige();
     }
 
@@ -36,7 +39,8 @@ public sealed class BalancePlayer
 
     void ClaimPrestige()
     {
-        EconomyBenchScene.Ui.GetPrestige();
+        if (watcher != null) BalanceWatcher.ClaimPrestige();
+        else EconomyBenchScene.Ui.GetPrestige();
         Prestiged?.Invoke();
     }
 }

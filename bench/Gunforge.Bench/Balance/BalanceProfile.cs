@@ -4,16 +4,19 @@ namespace Gunforge.Bench.Balance;
 /// <param name="TapsPerSecond">Taps on the collect button while in the game.</param>
 /// <param name="Buys">Spends money on parts and upgrades.</param>
 /// <param name="ThreeSessionsADay">Opens the game three times a day for a few minutes and is away in between; otherwise never leaves.</param>
+/// <param name="TakesEveryReward">Watches every rewarded video on offer and takes the time gift.</param>
 /// <param name="Prestiges">Claims prestige once it doubles the income bonus.</param>
 public sealed record BalanceProfile(
     string Name,
     float TapsPerSecond,
     bool Buys = true,
     bool ThreeSessionsADay = false,
+    bool TakesEveryReward = false,
     bool Prestiges = false)
 {
     public static readonly BalanceProfile Idle = new("idle", 0f, ThreeSessionsADay: true);
     public static readonly BalanceProfile Active = new("active", 2f);
+    public static readonly BalanceProfile Watcher = new("watcher", 2f, TakesEveryReward: true);
     /// <summary>Taps and never spends: its money can only grow.</summary>
     public static readonly BalanceProfile Saver = new("saver", 2f, Buys: false);
 
@@ -22,6 +25,7 @@ public sealed record BalanceProfile(
     [
         Idle, Idle with { Name = "idle+prestige", Prestiges = true },
         Active, Active with { Name = "active+prestige", Prestiges = true },
+        Watcher, Watcher with { Name = "watcher+prestige", Prestiges = true },
     ];
 
     public static readonly IReadOnlyList<BalanceProfile> All = [.. Report, Saver];

@@ -15,7 +15,7 @@ public static class BalanceRun
     public static BalanceResult Play(BalanceProfile profile, double hours)
     {
         var watch = Stopwatch.StartNew();
-        using var host = EconomyBenchScene.Start(FrameStep);
+        using var host = EconomyBenchScene.Start(FrameStep, withRewards: profile.TakesEveryReward);
         host.Advance(GunChosenAfter);
         var result = new BalanceResult { Player = profile.Name };
         var tracker = new BalanceGunTracker(result);

@@ -57,4 +57,14 @@ public class BalanceReportTests : IDisposable
     [InlineData(24 * 3600 + 1, true)]
     public void The_idle_player_is_in_the_game_five_minutes_three_times_a_day(double second, bool inGame) =>
         Assert.Equal(inGame, BalanceSessions.InSession(second));
+
+    [Fact]
+    public void A_player_who_takes_every_video_is_ahead_of_one_who_only_taps_after_an_hour()
+    {
+        var active = BalanceRun.Play(BalanceProfile.Active, 1);
+        var watcher = BalanceRun.Play(BalanceProfile.Watcher, 1);
+
+        Assert.True(watcher.Guns.Count > active.Guns.Count, $"{watcher.Guns.Count} guns with videos, {active.Guns.Count} without");
+        Assert.True(watcher.Samples[^1].IncomePerSecond > active.Samples[^1].IncomePerSecond);
+    }
 }
