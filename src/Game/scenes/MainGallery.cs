@@ -61,14 +61,12 @@ public static class MainGallery
         return gallery;
     }
 
-    
-
     // A pill beside the purchase step switch, low on the gun view, clear of the side columns.
     static void AddEntryButton(Transform mainCanvas, ShootingGalleryController gallery)
     {
         var view = mainCanvas.Find("gun_view");
         if (view == null) return;
-        var rect = Ui.Rect(EntryButtonName, view).Anchor(0f, 0f).PivotAt(0f, 0f).At(250f, 34f).Sized(270f, 96f);
+        var rect = Ui.Rect(EntryButtonName, view).Anchor(0f, 0f).PivotAt(0f, 0f).At(MainGunView.StepSwitchRight + 20f, MainGunView.LowRowBottom).Sized(270f, 96f);
         rect.GameButton(GamePalette.RedDeep, 48f).OnClick.Bind(gallery, static g => g.OpenChoiceGunPanel());
         GameUi.Icon("icon", rect, "crosshair", 70f).RectTransform.Anchor(0f, 0.5f).At(56f, 0f);
         Ui.Rect("caption", rect).Fill(96f, 16f).Caption(LocalizationController.GetTranslate("gallery_range_short"), 38f);

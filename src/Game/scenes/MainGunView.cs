@@ -16,6 +16,12 @@ public static class MainGunView
 {
     public const float Height = 720f;
 
+    // The purchase-step switch sits low on the view, right of the side column; later buttons line up after it.
+    const float StepSwitchLeft = 230f;
+    const float StepSwitchWidth = 190f;
+    public const float StepSwitchRight = StepSwitchLeft + StepSwitchWidth;
+    public const float LowRowBottom = 34f;
+
     public static RectTransform Build(Transform canvas, UiController ui)
     {
         var view = Ui.Rect("gun_view", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -MainTopBar.Height).Sized(0f, Height);
@@ -117,7 +123,7 @@ public static class MainGunView
     static void BuildStepSwitch(RectTransform view, UiController ui)
     {
         // Right of the side column, which holds three buttons once the store has items.
-        var rect = Ui.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(230f, 34f).Sized(190f, 96f);
+        var rect = Ui.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(StepSwitchLeft, LowRowBottom).Sized(StepSwitchWidth, 96f);
         var button = GameUi.GameButton(rect, GamePalette.Blue, 48f, sinks: false);
         button.OnClick.Bind(ui, static u => u.SwitchSecondAddX());
         ui.secondX_label = Ui.Label(Ui.Rect("second_x_label", rect).Fill(), PurchaseStep.Label(1), 50f, Color.White, bold: true);

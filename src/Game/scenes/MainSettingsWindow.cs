@@ -35,7 +35,8 @@ public static class MainSettingsWindow
         LanguageList(window.Panel, top - 580f, panel);
         Links(window.Panel, panel);
 
-        var button = Ui.Rect("settings_button", gunView).Anchor(0f, 0f).PivotAt(0f, 0f).At(244f, 34f).Sized(96f, 96f);
+        // Top right of the gun view, mirroring the progress ring; the low row is the step switch's and the range's.
+        var button = Ui.Rect("settings_button", gunView).Anchor(1f, 1f).PivotAt(1f, 1f).At(-24f, -24f).Sized(96f, 96f);
         GameUi.GameButton(button, P.NavyRaised, 48f).OnClick.Bind(panel, static p => p.Open());
         GameUi.Icon("gear", button, "gear", 72f);
         return panel;

@@ -16,6 +16,23 @@ public class MainScreenSmokeTests
         Assert.True(main.Host.IsShown("add_money_button"));
     }
 
+    [Theory]
+    [InlineData("second_x_button")]
+    [InlineData(MainGallery.EntryButtonName)]
+    [InlineData("add_money_button")]
+    [InlineData("choise_gun_button")]
+    [InlineData("store_button")]
+    [InlineData("settings_button")]
+    public void Each_gun_view_button_is_uncovered_at_its_centre(string name)
+    {
+        using var main = MainScreenHost.Start();
+
+        var top = main.Host.TopObjectOver(name);
+
+        Assert.NotNull(top);
+        Assert.True(top!.Transform.IsChildOf(main.Host.Ui(name).Transform), $"\"{name}\" is covered by \"{top.Name}\"");
+    }
+
     [Fact]
     public void Taps_still_reach_the_main_screen_after_the_scene_that_loaded_it_is_gone()
     {
