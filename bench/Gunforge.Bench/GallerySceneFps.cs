@@ -6,8 +6,8 @@ using Gunforge.Game.Gallery;
 namespace Gunforge.Bench;
 
 /// <summary>
-/// Frame rate of the shooting gallery in play: the most targets a level has on the belt (topped up
-/// as they burst) and 50 flying bullets in the air, fired across the belt from the muzzle.
+/// Frame rate of the shooting gallery in play: the most targets a level has on the belt, taking
+/// hits without bursting, and 50 flying bullets in the air, fired across the belt from the muzzle.
 /// Usage: gallery-fps [frames]
 /// </summary>
 public sealed class GallerySceneFps : IBenchCommand
@@ -62,8 +62,11 @@ public sealed class GallerySceneFps : IBenchCommand
         {
             var at = gallery.spawnPoint!.Position - new Vector3(0f, 0f, 0.9f * i);
             var target = EngineObject.Instantiate(set[i % set.Count], at, gallery.spawnPoint.Rotation, gallery.spawnPoint.Parent);
+            var component = target.GetComponent<ShootingRangeObject>()!;
+            // Hits land and show, but the targets stay: a level bursts eight at the most, not one a volley.
+            component.hp = int.MaxValue / 2;
             gallery.allSpawnedObjects.Add(target);
-            gallery.allSpawnedShootingRangeObject.Add(target.GetComponent<ShootingRangeObject>()!);
+            gallery.allSpawnedShootingRangeObject.Add(component);
         }
     }
 
