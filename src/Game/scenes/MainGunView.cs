@@ -63,9 +63,10 @@ public static class MainGunView
 
     static void BuildLeftColumn(RectTransform view, UiController ui)
     {
-        var column = Ui.Rect("side_buttons_left", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(34f, -236f).Sized(170f, 440f);
+        // Three buttons and their gaps fit between the progress ring and the part list.
+        var column = Ui.Rect("side_buttons_left", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(34f, -228f).Sized(170f, 478f);
         var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 22f;
+        layout.Spacing = 14f;
         layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
 
         var guns = SideButton("choise_gun_button", column, "gun", MainTexts.Title("ui_guns"), GamePalette.Blue);

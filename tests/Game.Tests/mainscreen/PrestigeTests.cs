@@ -1,5 +1,9 @@
+using System.Numerics;
+using Engine;
+using Engine.Maths;
 using Engine.Prefs;
 using Engine.Testing;
+using Engine.UI;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Tests.MainScreen;
@@ -35,6 +39,30 @@ public sealed class PrestigeTests : IDisposable
         main.Host.Advance(30f);
         Assert.True(main.Host.IsShown("prestige_button"));
         Assert.Equal("1.01x", main.Host.TextOf("prestige_button"));
+    }
+
+    [Fact]
+    public void The_prestige_button_lies_whole_on_the_gun_view_below_the_store()
+    {
+        main.Host.FrameStep = 0.25f;
+        main.Host.Advance(130f);
+        Canvas.ForceUpdateCanvases();
+
+        var button = ScreenBounds("prestige_button");
+        var view = ScreenBounds("gun_view");
+        var store = ScreenBounds("store_button");
+
+        Assert.True(view.Contains(button.Min) && view.Contains(button.Max), $"{button} reaches out of the gun view {view}");
+        Assert.False(store.Contains(button.Min) || store.Contains(button.Max), "the prestige button overlaps the store button");
+    }
+
+    Rect ScreenBounds(string name)
+    {
+        var go = main.Host.Ui(name);
+        var quad = ScreenQuad.Of((RectTransform)go.Transform, go.GetComponentInParent<Canvas>()!.RootCanvas);
+        var a = quad.LocalToScreen(quad.Local.Min);
+        var b = quad.LocalToScreen(quad.Local.Max);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Fact]
