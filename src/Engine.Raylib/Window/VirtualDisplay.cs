@@ -39,7 +39,9 @@ public sealed partial class VirtualDisplay : IDisposable
             if (process == null) break;
             process.BeginErrorReadLine();
             process.BeginOutputReadLine();
-            if (WaitForSocket(number, process))
+            // Another process may have started a server on the same number a moment before: its
+            // socket appears, ours exits. Only a server that is ours and answers will do.
+            if (WaitForSocket(number, process) && Answers(number, process))
             {
                 SetDisplay($":{number}");
                 return new VirtualDisplay(process, null);
@@ -83,6 +85,23 @@ public sealed partial class VirtualDisplay : IDisposable
         {
             return true;
         }
+    }
+
+    static bool Answers(int number, Process process)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (process.HasExited) return false;
+            if (XDisplaySocket.Accepts($":{number}"))
+            {
+                // A server that lost the number to another exits at once on finding its lock.
+                Thread.Sleep(100);
+                return !process.HasExited;
+            }
+            Thread.Sleep(20);
+        }
+        return false;
     }
 
     static bool WaitForSocket(int number, Process process)

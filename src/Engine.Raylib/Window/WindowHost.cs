@@ -69,7 +69,7 @@ public sealed class WindowHost : IDisposable
         // Without a display the window library fails deep inside and takes the process with it.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("window: no display (DISPLAY is not set); run under Xvfb or use --headless");
-        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !X11ButtonEvents.DisplayAccepts())
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && !XDisplaySocket.Accepts(display))
             throw new InvalidOperationException($"window: the display {Environment.GetEnvironmentVariable("DISPLAY")} refuses the connection; run under Xvfb or use --headless");
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);

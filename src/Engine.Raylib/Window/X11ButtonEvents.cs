@@ -27,25 +27,6 @@ internal sealed unsafe partial class X11ButtonEvents : IDisposable
         this.opcode = opcode;
     }
 
-    /// <summary>
-    /// False when DISPLAY names an X server that refuses the connection; the window library would
-    /// crash there rather than report it. True where there is no X library to ask.
-    /// </summary>
-    public static bool DisplayAccepts()
-    {
-        try
-        {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (DllNotFoundException)
-        {
-            return true;
-        }
-    }
-
     /// <summary>Opens the reader on the display in DISPLAY; null (with one log line) where there is no X server or no input extension.</summary>
     public static X11ButtonEvents? Open()
     {
