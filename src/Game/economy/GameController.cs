@@ -24,7 +24,7 @@ public sealed class GameController : Behaviour
     const double FreshBalance = 1000;
     // A stored balance of exactly this text starts the player from nothing.
     const string ResetBalanceText = "1E+19";
-    static readonly Vector3 GunRestPosition = new(0f, 0.5f, 0f);
+    public static readonly Vector3 GunRestPosition = new(0f, 0.5f, 0f);
     public const string GemCounterName = "count_gems_text";
 
     public static double curMoney = 100;

@@ -22,6 +22,13 @@ public static class MainGunView
     public const float StepSwitchRight = StepSwitchLeft + StepSwitchWidth;
     public const float LowRowBottom = 34f;
 
+    /// <summary>
+    /// Where the gun can be seen whole, in the view's reference units from its top-left corner: wide
+    /// between the side columns above the collect button, or tall between the left column and it,
+    /// both under the gun's name and above the row of small buttons at the bottom.
+    /// </summary>
+    public static readonly Rect[] ClearAreas = [new(236f, 128f, 650f, 280f), new(236f, 128f, 540f, 448f)];
+
     public static RectTransform Build(Transform canvas, UiController ui)
     {
         var view = Ui.Rect("gun_view", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -MainTopBar.Height).Sized(0f, Height);

@@ -38,7 +38,7 @@ public static class MainSceneBuilder
         var ledger = main.GetComponent<GameController>()!;
         var gunIcons = GunIcons(ledger, catalog);
 
-        MainCameraRig.Build(ui, ledger, ledger.allGuns.Count);
+        MainCameraRig.Build(ui, ledger);
         FillCategoryIcons(ui, ledger.allGuns.Count);
         MainCoinTemplate.Register();
 

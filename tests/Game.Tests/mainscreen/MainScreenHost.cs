@@ -32,10 +32,11 @@ sealed class MainScreenHost : IDisposable
     /// <summary>Starts the main screen and lets its start-up choice (one second in) and the first loops run.</summary>
     /// <param name="contentOverride">A folder whose files are found before the game's own content.</param>
     public static MainScreenHost Start(string? dataFolder = null, DateTime? clock = null, Action? beforeStart = null, bool settle = true,
-        string? contentOverride = null)
+        string? contentOverride = null, int screenWidth = 1080, int screenHeight = 1920)
     {
         var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), dataFolder: dataFolder,
-            contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock);
+            contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock,
+            screenWidth: screenWidth, screenHeight: screenHeight);
         var main = new MainScreenHost(host);
         beforeStart?.Invoke();
         host.Start();
