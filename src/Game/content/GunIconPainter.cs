@@ -15,6 +15,8 @@ public sealed class GunIconPainter
     public const int GunWidth = 256;
     public const int GunHeight = 128;
     public const int PartSide = 128;
+    public const int BlueprintWidth = 576;
+    public const int BlueprintHeight = 336;
 
     readonly IconRenderer renderer = new();
     readonly IconPieceCollector collector = new();
@@ -30,7 +32,9 @@ public sealed class GunIconPainter
         var partIcons = new List<Sprite>(parts.Count);
         foreach (var part in parts)
             partIcons.Add(renderer.RenderSprite(PieceOf(part, all), PartSide, PartSide, name: "icon " + part.nameParty));
-        return new GunIcons(gun, locked, partIcons);
+        var blueprint = new Texture("blueprint " + name, BlueprintWidth, BlueprintHeight);
+        var frame = renderer.Render(all, blueprint, IconStyle.Blueprint);
+        return new GunIcons(gun, locked, partIcons, new GunBlueprint(new Sprite(blueprint.Name, blueprint), frame.SizeOf(blueprint), frame.Centre));
     }
 
     // A part without a piece of its own gets an empty icon rather than its neighbour's.

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine;
+using Engine.Rendering;
+using Engine.Scene3D;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Content;
@@ -35,6 +38,20 @@ public static class GunTemplates
         prefab.iconGun = icons.Gun;
         template.AddComponent<GunLockedIcon>().icon = icons.Locked;
         for (var i = 0; i < prefab.gunAll_3D_Party.Count; i++) prefab.gunAll_3D_Party[i].iconParty = icons.Parts[i];
+        AddBlueprint(template, icons.Blueprint);
         return template;
+    }
+
+    // Just behind the gun's middle: far enough that built pieces stand in front of it, near enough
+    // that a camera looking from the side sees the pieces land on their outlines.
+    const float BlueprintDepth = 0.12f;
+
+    /// <summary>A card behind the model showing its blueprint, so the parts still to build show where they will go.</summary>
+    static void AddBlueprint(GameObject gun, GunBlueprint blueprint)
+    {
+        var card = GameObject.CreateTemplate("blueprint");
+        card.Transform.SetParent(gun.Transform, worldPositionStays: false);
+        card.Transform.LocalPosition = new Vector3(blueprint.Centre, BlueprintDepth);
+        card.AddComponent<SpriteRenderer>().Set(blueprint.Sprite, blueprint.Size).Blend = BlendMode.Alpha;
     }
 }

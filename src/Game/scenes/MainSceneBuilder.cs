@@ -36,7 +36,7 @@ public static class MainSceneBuilder
         var main = EconomySceneParts.Add(catalog);
         var ui = main.GetComponent<UiController>()!;
         var ledger = main.GetComponent<GameController>()!;
-        var gunIcons = GunIcons(ledger, catalog);
+        var gunIcons = GunIcons(ledger);
 
         MainCameraRig.Build(ui, ledger);
         FillCategoryIcons(ui, ledger.allGuns.Count);
@@ -80,37 +80,8 @@ public static class MainSceneBuilder
         MainGallery.Build(ui, catalog, gunIcons, canvas, windows, unlock);
     }
 
-    // A model without an icon of its own gets one drawn from its meshes, and every model a
-    // blueprint card behind it, so the parts still to build show where they will go.
-    static List<Sprite?> GunIcons(GameController ledger, GunCatalog catalog)
-    {
-        var icons = new List<Sprite?>();
-        for (int k = 0; k < ledger.allGuns.Count; k++)
-        {
-            var gun = ledger.allGuns[k].GetComponent<GunPartyPrefab>();
-            if (gun != null && k < catalog.guns.Count)
-            {
-                var picture = MainGunIconRenderer.Render(catalog.guns[k]);
-                gun.iconGun ??= picture.Icon;
-                AddBlueprint(gun.GameObject, picture);
-            }
-            icons.Add(gun?.iconGun);
-        }
-        return icons;
-    }
-
-    // Just behind the gun's middle: far enough that built pieces stand in front of it, near enough
-    // that a camera looking from the side sees the pieces land on their outlines.
-    const float BlueprintDepth = 0.12f;
-
-    static void AddBlueprint(GameObject gun, MainGunPicture picture)
-    {
-        var card = GameObject.CreateTemplate("blueprint");
-        card.Transform.SetParent(gun.Transform, worldPositionStays: false);
-        card.Transform.LocalPosition = new System.Numerics.Vector3(picture.WorldCentre, BlueprintDepth);
-        var sprite = card.AddComponent<SpriteRenderer>().Set(picture.Blueprint, picture.WorldSize);
-        sprite.Blend = BlendMode.Alpha;
-    }
+    static List<Sprite?> GunIcons(GameController ledger) =>
+        ledger.allGuns.Select(gun => gun.GetComponent<GunPartyPrefab>()?.iconGun).ToList();
 
     static void FillCategoryIcons(UiController ui, int gunCount)
     {

@@ -22,6 +22,7 @@ public sealed class IconRenderer
     Vector3[] normals = [];
     Vector3[] albedos = [];
     PieceFacing[] facings = [];
+    Vector4[] shape = [];
 
     enum PieceFacing : byte { Hidden, Normal, Mirrored }
 
@@ -37,9 +38,13 @@ public sealed class IconRenderer
     public Sprite RenderSprite(ReadOnlySpan<IconPiece> pieces, int width, int height, IconStyle? style = null, string name = "icon") =>
         new(name, Render(pieces, width, height, style, name));
 
-    /// <summary>Redraws <paramref name="target"/> at its own size; backends re-upload it.</summary>
-    public void Render(ReadOnlySpan<IconPiece> pieces, Texture target, IconStyle? style = null)
+    /// <summary>
+    /// Redraws <paramref name="target"/> at its own size; backends re-upload it. Returns where the
+    /// model landed, so a picture can be laid over the model at its size.
+    /// </summary>
+    public IconFrame Render(ReadOnlySpan<IconPiece> pieces, Texture target, IconStyle? style = null)
     {
+        var frame = default(IconFrame);
         style ??= IconStyle.Default;
         var ss = style.Supersampling;
         if (ss is < 1 or > MaxSupersampling)
@@ -51,9 +56,13 @@ public sealed class IconRenderer
         {
             var border = (style.Margin * MathF.Min(target.Width, target.Height) + style.EffectReach) * ss;
             var framing = IconFraming.Fit(min, max, target.Width * ss, target.Height * ss, border);
+            frame = new IconFrame((min + max) * 0.5f, framing.Scale / ss);
             Rasterise(pieces, framing, target.Width * ss, target.Height * ss);
-            if (style.Silhouette != null)
+            if (style.Silhouette is { } silhouette)
+            {
                 Resolve(ss, null);
+                if (style.SilhouetteEdge is { } edge) Edge(silhouette.A, edge);
+            }
             else
             {
                 Resolve(ss, new IconShading(style.Lighting, style.RimLight, viewRotation));
@@ -62,6 +71,17 @@ public sealed class IconRenderer
             }
         }
         image.CopyTo(target);
+        return frame;
+    }
+
+    /// <summary>Lines the opaque silhouette, then thins the silhouette alone to <paramref name="opacity"/>.</summary>
+    void Edge(float opacity, IconOutline edge)
+    {
+        if (shape.Length < image.Count) shape = new Vector4[image.Count];
+        Array.Copy(image.Pixels, shape, image.Count);
+        outline.Apply(image, edge);
+        var pixels = image.Pixels;
+        for (var i = 0; i < image.Count; i++) pixels[i] -= shape[i] * (1f - opacity);
     }
 
     /// <summary>Moves every vertex and normal into view space and measures the extent seen; false when nothing can show.</summary>

@@ -23,6 +23,21 @@ public sealed record IconStyle
     /// <summary>A flat dark-grey shape for guns not yet open, framed exactly like <see cref="Default"/>.</summary>
     public static readonly IconStyle Locked = Default with { Silhouette = LockedColor };
 
+    public static readonly Color BlueprintFill = new(0.2f, 0.53f, 0.84f, 0.22f);
+    public static readonly Color BlueprintLine = new(0.55f, 0.8f, 1f, 0.9f);
+
+    /// <summary>
+    /// The blueprint of a model seen from the side: a faint see-through fill inside a light line.
+    /// Laid behind a model being built, it shows where the missing pieces go.
+    /// </summary>
+    public static readonly IconStyle Blueprint = new()
+    {
+        View = IconView.Side,
+        Margin = 0.08f,
+        Silhouette = BlueprintFill,
+        SilhouetteEdge = new IconOutline(BlueprintLine, 2f),
+    };
+
     public IconView View { get; init; } = IconView.ThreeQuarter;
     public Lighting Lighting { get; init; } = Lighting.Default;
     /// <summary>Added at grazing angles, brightest along the outline of the shape.</summary>
@@ -38,9 +53,15 @@ public sealed record IconStyle
     /// shadow, but framed with their room kept, so it lines up with the lit icon it stands in for.
     /// </summary>
     public Color? Silhouette { get; init; }
+    /// <summary>
+    /// A line round the silhouette, drawn in front of it. The silhouette's alpha then is the fill's
+    /// opacity, and the line never shows through a see-through fill.
+    /// </summary>
+    public IconOutline? SilhouetteEdge { get; init; }
 
     /// <summary>Pixels the outline and shadow reach beyond the shape, kept free by the framing.</summary>
     public int EffectReach =>
         // The shadow is cast by the outlined shape, so the two reaches add.
-        (Outline is { } o ? IconOutlinePass.Reach(o.Width) : 0) + (Shadow is { } s ? IconShadowPass.Reach(s) : 0);
+        Math.Max(Outline is { } o ? IconOutlinePass.Reach(o.Width) : 0, SilhouetteEdge is { } e ? IconOutlinePass.Reach(e.Width) : 0)
+        + (Shadow is { } s ? IconShadowPass.Reach(s) : 0);
 }
