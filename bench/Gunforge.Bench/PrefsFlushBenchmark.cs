@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Prefs;
+using Engine;
 
 namespace Gunforge.Bench;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Diagnostics;
-using Engine.Input;
 
 namespace Engine.Testing;
 

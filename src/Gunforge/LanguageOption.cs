@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine;
 using QEL.Localization;
 
 namespace Gunforge;

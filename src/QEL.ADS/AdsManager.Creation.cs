@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using QEL.ADS;
 using QEL.ADS.Core;
 using QEL.Utility;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Prefs;
 using QEL.ADS;
 using QEL.ADS.Core;
 using QEL.Utility;

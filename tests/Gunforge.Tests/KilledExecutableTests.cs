@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine.Prefs;
+using Engine;
 
 namespace Gunforge.Tests;
 

@@ -1,4 +1,4 @@
-using Engine.Prefs;
+using Engine;
 
 // Writes generation after generation of keys to the store in the folder given as the only
 // argument, flushing each and reporting "flushed G" once it is durable, until it is killed.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Diagnostics;
-using Engine.Input;
 using Engine.Maths;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;

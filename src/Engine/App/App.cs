@@ -1,6 +1,5 @@
 using System.Reflection;
 using Engine.Diagnostics;
-using Engine.Platform;
 using Engine.Routines;
 using Engine.Web;
 
@@ -25,7 +24,7 @@ public sealed class App : IDisposable
     public static bool HasCurrent => current != null;
 
     public TimeState Time { get; } = new();
-    public Input.InputState Input { get; } = new();
+    public InputState Input { get; } = new();
     public SceneSystem Scenes { get; }
     public ResourceRegistry Resources { get; } = new();
     public PlatformInfo Platform { get; } = new();
@@ -38,7 +37,7 @@ public sealed class App : IDisposable
     /// <summary>The desktop's vibration: a short shake of the drawn view.</summary>
     public Rendering.ViewShake ViewShake { get; }
     /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
-    public Prefs.PreferenceStore Preferences { get; }
+    public PreferenceStore Preferences { get; }
     Text.TextSystem? text;
     /// <summary>
     /// Fonts, glyph atlas and text layout, made on first use (font discovery reads files). Fonts
@@ -86,8 +85,8 @@ public sealed class App : IDisposable
         Platform.DataPath = options.DataFolder ?? "";
         Platform.CachePath = options.CacheFolder ?? (options.DataFolder != null ? Path.Combine(options.DataFolder, "cache") : Path.Combine(Path.GetTempPath(), "gunforge-cache"));
         foreach (var f in options.ContentFolders) Resources.AddContentFolder(f);
-        Preferences = options.DataFolder != null ? Engine.Prefs.PreferenceStore.OpenFile(options.DataFolder) : Engine.Prefs.PreferenceStore.InMemory();
-        Engine.Prefs.Prefs.Store = Preferences;
+        Preferences = options.DataFolder != null ? Engine.PreferenceStore.OpenFile(options.DataFolder) : Engine.PreferenceStore.InMemory();
+        Engine.Prefs.Store = Preferences;
         Flushing += Preferences.Flush;
     }
 
@@ -312,7 +311,7 @@ public sealed class App : IDisposable
     public void Dispose()
     {
         if (ReferenceEquals(current, this)) current = null;
-        if (ReferenceEquals(Engine.Prefs.Prefs.Store, Preferences)) Engine.Prefs.Prefs.Store = null;
+        if (ReferenceEquals(Engine.Prefs.Store, Preferences)) Engine.Prefs.Store = null;
         Preferences.Dispose();
         text?.Dispose();
         (WebTransport as IDisposable)?.Dispose();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Input;
+namespace Engine;
 
 /// <summary>
 /// Keys, the pointer (mouse or first touch) and touches of one app. The host sets raw state before

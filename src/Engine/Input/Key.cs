@@ -1,4 +1,4 @@
-namespace Engine.Input;
+namespace Engine;
 
 /// <summary>Keyboard keys the game and the framework listen to. Escape doubles as the phone's back key.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Engine.Input;
+namespace Engine;
 
 /// <summary>Looks keys up by the lower-case names content and settings use ("escape", "space", "q", "1").</summary>
 public static class KeyNames

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Input;
+namespace Engine;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

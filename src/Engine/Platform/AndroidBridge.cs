@@ -1,4 +1,4 @@
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>
 /// Reaches platform classes by their full names. The desktop registers stand-ins for the plug-ins

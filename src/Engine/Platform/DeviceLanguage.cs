@@ -1,4 +1,4 @@
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>The device's language, in the device's own numbering.</summary>
 public enum DeviceLanguage

@@ -1,4 +1,4 @@
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>A platform class reached through the bridge: static calls and fields by name.</summary>
 public interface IAndroidClass

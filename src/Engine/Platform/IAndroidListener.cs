@@ -1,4 +1,4 @@
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>A code object that stands for a platform listener interface; platform callbacks arrive as named calls.</summary>
 public interface IAndroidListener

@@ -1,7 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Maths;
 
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>
 /// Full-screen movies. There is no video decoder here: a movie path names a clip the game

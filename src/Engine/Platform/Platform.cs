@@ -1,4 +1,4 @@
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>Static access to the current app's platform facts and operations.</summary>
 public static class Platform

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Diagnostics;
 
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>
 /// Facts about the running application and device, settable so tests (and the command line) can

@@ -1,3 +1,3 @@
-namespace Engine.Platform;
+namespace Engine;
 
 public enum Reachability { NotReachable, ViaCarrierData, ViaLocalNetwork }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>
 /// The engine's remote key-value settings, separate from the framework's remote configuration.

@@ -1,4 +1,4 @@
-namespace Engine.Platform;
+namespace Engine;
 
 /// <summary>Static access to the game view's size in pixels (the portrait area of the window).</summary>
 public static class Screen

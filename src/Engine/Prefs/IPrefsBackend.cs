@@ -1,4 +1,4 @@
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>Where a <see cref="PreferenceStore"/> keeps its values between runs.</summary>
 internal interface IPrefsBackend : IDisposable

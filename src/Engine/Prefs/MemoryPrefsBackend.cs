@@ -1,4 +1,4 @@
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>Keeps nothing beyond the store's own map: every run starts empty.</summary>
 internal sealed class MemoryPrefsBackend : IPrefsBackend

@@ -1,4 +1,4 @@
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>
 /// Everything changed since the last successful flush: keys written (with their value) or

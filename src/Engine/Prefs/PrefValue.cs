@@ -1,4 +1,4 @@
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>
 /// One stored value. Floats are held as their 32-bit pattern, so equality is exact (NaN, -0)

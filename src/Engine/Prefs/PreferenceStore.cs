@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>
 /// Int, float and string values by case-sensitive key. Writes are visible to reads at once;

@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>
 /// Static access to the running app's <see cref="PreferenceStore"/>. Without a store, reads

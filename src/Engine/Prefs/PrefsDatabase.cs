@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>The SQLite file format of the store: creating, validating and reading a file.</summary>
 internal static class PrefsDatabase

@@ -2,7 +2,7 @@ using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>
 /// Keeps the values in "prefs.db" in a data folder. Every commit is one transaction, journalled

@@ -1,4 +1,4 @@
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>Moves a bad store file, with its journal files, aside under a dated name.</summary>
 internal static class StoreQuarantine

@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
 
-namespace Engine.Prefs;
+namespace Engine;
 
 /// <summary>
 /// Tries again, now and then, to open a store file that could not be opened at start. A file that

@@ -10,7 +10,7 @@ public static class DownloadCache
 {
     const string FolderName = "downloads";
 
-    static string Root => Path.Combine(Platform.Platform.CachePath, FolderName);
+    static string Root => Path.Combine(Platform.CachePath, FolderName);
 
     public static void Store(string name, string version, ReadOnlySpan<byte> bytes)
     {

@@ -1,7 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Platform;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.Tweening;
 using Engine.UI;

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Platform;
-using Engine.Prefs;
 using Engine.Web;
 using QEL;
 

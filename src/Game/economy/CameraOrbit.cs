@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Input;
-using Engine.Platform;
 using Engine.UI;
 
 namespace Gunforge.Game.Economy;

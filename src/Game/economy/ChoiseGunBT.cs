@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.Maths;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.UI;
 

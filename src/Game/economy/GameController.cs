@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.Tweening;
 using Engine.UI;
@@ -208,7 +206,7 @@ public sealed class GameController : Behaviour
         if (Input.GetKey(Key.Q)) SavePrefs();
         if (Input.GetKey(Key.W)) LoadPrefs();
         if (Input.GetKey(Key.E)) Prefs.DeleteAll();
-        if (Input.GetKey("escape")) Engine.Platform.Platform.Quit();
+        if (Input.GetKey("escape")) Engine.Platform.Quit();
     }
 
     protected override void OnAppPause(bool paused)

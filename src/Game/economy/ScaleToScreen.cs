@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Platform;
 
 namespace Gunforge.Game.Economy;
 

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
-using Engine.Platform;
 
 namespace Gunforge.Game.Economy;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
-using Engine.Prefs;
+using Engine;
 
 namespace Gunforge.Game.Economy;
 

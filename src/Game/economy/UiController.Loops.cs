@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.UI;
 using Gunforge.Game.Rewards;

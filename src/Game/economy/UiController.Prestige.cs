@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.Tweening;
 using Engine.UI;

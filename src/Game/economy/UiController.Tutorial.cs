@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.UI;
 using Gunforge.Game.Rewards;

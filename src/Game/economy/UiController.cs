@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Input;
-using Engine.Prefs;
 using Engine.UI;
 using Gunforge.Game.Rewards;
 

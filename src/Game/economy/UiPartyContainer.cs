@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Input;
 using Engine.Maths;
-using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Tweening;

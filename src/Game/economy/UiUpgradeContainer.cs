@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Prefs;
 using Engine.Rendering;
 using Engine.UI;
 using Gunforge.Game.Rewards;

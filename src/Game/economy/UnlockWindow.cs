@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Maths;
-using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;

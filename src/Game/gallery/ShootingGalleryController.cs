@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Scene3D;
 using Engine.UI;
@@ -148,8 +147,8 @@ public sealed partial class ShootingGalleryController : Behaviour
     /// <summary>The finger is down over the gallery's interface, and not on the reload button.</summary>
     bool TriggerHeld()
     {
-        if (!shootingGalleryIsActive || !Engine.Input.Input.GetMouseButton(0) || EventSystem.Current is not { } events) return false;
-        events.RaycastAll(Engine.Input.Input.MousePosition, pointerHits);
+        if (!shootingGalleryIsActive || !Engine.Input.GetMouseButton(0) || EventSystem.Current is not { } events) return false;
+        events.RaycastAll(Engine.Input.MousePosition, pointerHits);
         if (pointerHits.Count == 0) return false;
         foreach (var hit in pointerHits)
             if (hit.GameObject.CompareTag(ReloadTag)) return false;

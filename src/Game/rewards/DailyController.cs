@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Prefs;
 using Engine.Tweening;
 using Gunforge.Game.Economy;
 using Quarrix.Time;

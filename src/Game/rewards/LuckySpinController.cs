@@ -3,7 +3,6 @@ using Engine;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Maths;
-using Engine.Prefs;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Tweening;

@@ -1,4 +1,4 @@
-using Engine.Prefs;
+using Engine;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Rewards;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Maths;
-using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Texts;

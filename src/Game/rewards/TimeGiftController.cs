@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Maths;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.Tweening;
 using Engine.UI;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Input;
 using QEL;
 
 namespace Gunforge.Game.Scenes;

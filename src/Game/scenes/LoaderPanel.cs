@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Platform;
 using Engine.Routines;
 using Engine.UI;
 using Gunforge.Game.Rewards;

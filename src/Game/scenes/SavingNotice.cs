@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Prefs;
 using Engine.Routines;
 using Engine.UI;
 using Gunforge.Game.Texts;

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine;
 using Language = QEL.Localization.Languages.Language;
 using LocalLanguage = Gunforge.Game.Texts.LocalizationController.LocalLanguage;
 

@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Platform;
-using Engine.Prefs;
 using QEL;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;

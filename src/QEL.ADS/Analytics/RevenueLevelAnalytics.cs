@@ -1,5 +1,4 @@
-using Engine.Platform;
-using Engine.Prefs;
+using Engine;
 using QEL.Services;
 
 namespace QEL.ADS;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using QEL.Utility;
 
 namespace QEL.ADS.Core;

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Engine;
-using Engine.Platform;
-using Engine.Prefs;
 using QEL.Utility;
 
 namespace QEL.ADS;

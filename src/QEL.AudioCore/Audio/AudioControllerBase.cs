@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Audio;
-using Engine.Prefs;
 using QEL.ADS.Core;
 using QEL.SceneManagement;
 using QEL.Utility;

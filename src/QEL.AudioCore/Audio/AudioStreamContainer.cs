@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Prefs;
 using Engine.Routines;
 using QEL.Utility;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Platform;
 using QEL.Utility;
 
 namespace QEL;

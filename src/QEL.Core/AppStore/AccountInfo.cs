@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using AngleSharp.Dom;
 using Engine.Diagnostics;
-using Engine.Platform;
+using Engine;
 using Engine.Web;
 
 namespace QEL.AppStore;

@@ -2,7 +2,7 @@ using System.Text;
 using AngleSharp.Dom;
 using AngleSharp.Html.Parser;
 using Engine.Diagnostics;
-using Engine.Platform;
+using Engine;
 
 namespace QEL.AppStore;
 

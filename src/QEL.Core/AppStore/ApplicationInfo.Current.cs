@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine;
-using Engine.Platform;
 using Engine.Routines;
 
 namespace QEL.AppStore;

@@ -1,5 +1,5 @@
 using Engine.Diagnostics;
-using Engine.Platform;
+using Engine;
 using Engine.Web;
 
 namespace QEL.AppStore;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Platform;
 using QEL.AppStore;
 using QEL.Utility;
 

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine;
 
 namespace QEL.Services;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Engine.Platform;
+using Engine;
 using Engine.Diagnostics;
 
 namespace QEL;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Platform;
 
 namespace QEL;
 

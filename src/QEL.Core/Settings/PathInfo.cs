@@ -1,5 +1,5 @@
 using System.Text;
-using Engine.Platform;
+using Engine;
 using Language = QEL.Localization.Languages.Language;
 
 namespace QEL;

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Engine.Input;
+using Engine;
 using QEL.Audio;
 using QEL.SceneManagement;
 using Language = QEL.Localization.Languages.Language;

@@ -24,7 +24,7 @@ public static class QELDebugExtensions
         QELDebug.Audio => QELSettings.settings.audio_controller_debug,
         QELDebug.SceneLoader => QELSettings.settings.scene_loader_debug,
         QELDebug.Analytics => false,
-        _ => Engine.Platform.Platform.IsDevelopmentBuild,
+        _ => Engine.Platform.IsDevelopmentBuild,
     };
 
     public static void SetEnabled(QELDebug type, bool debugLogMode) => states.Value[(int)type] = debugLogMode ? On : Off;

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
-using Engine.Prefs;
 
 namespace QEL;
 

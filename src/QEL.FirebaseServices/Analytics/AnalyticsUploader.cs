@@ -2,8 +2,6 @@ using System.Text;
 using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Platform;
-using Engine.Prefs;
 using Engine.Web;
 
 namespace QEL.AnalyticsLog;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Platform;
 using Engine.Routines;
 using Engine.Web;
 using QEL.Services;

@@ -1,4 +1,4 @@
-using Store = Engine.Prefs.Prefs;
+using Store = Engine.Prefs;
 using Engine.Testing;
 
 namespace Engine.Tests.Core;

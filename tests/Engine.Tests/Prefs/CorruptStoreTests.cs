@@ -2,7 +2,6 @@ using Engine.Testing;
 using System.Text;
 using System.Text.RegularExpressions;
 using Engine.Diagnostics;
-using Engine.Prefs;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Prefs;

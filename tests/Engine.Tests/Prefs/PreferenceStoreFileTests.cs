@@ -1,6 +1,5 @@
 using Engine.Testing;
 using Engine.Diagnostics;
-using Engine.Prefs;
 
 namespace Engine.Tests.Prefs;
 

@@ -1,4 +1,3 @@
-using Engine.Prefs;
 
 namespace Engine.Tests.Prefs;
 

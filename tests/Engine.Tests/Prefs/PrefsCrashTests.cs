@@ -1,6 +1,5 @@
 using Engine.Testing;
 using System.Diagnostics;
-using Engine.Prefs;
 
 namespace Engine.Tests.Prefs;
 

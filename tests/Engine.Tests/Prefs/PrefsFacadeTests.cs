@@ -1,7 +1,6 @@
 using Engine.Testing;
 using Engine.Diagnostics;
-using Engine.Prefs;
-using PrefsFacade = Engine.Prefs.Prefs;
+using PrefsFacade = Engine.Prefs;
 
 namespace Engine.Tests.Prefs;
 

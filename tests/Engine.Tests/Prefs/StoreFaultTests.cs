@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine.Diagnostics;
-using Engine.Prefs;
 using Engine.Testing;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;

@@ -1,4 +1,3 @@
-using Engine.Platform;
 using Engine.Testing;
 
 namespace Engine.Tests.Services;
@@ -83,10 +82,10 @@ public class PlatformServiceTests : IDisposable
     [Fact]
     public void Keys_are_found_by_name_and_count_as_pressed_for_one_frame()
     {
-        host.PressKey(Engine.Input.Key.Escape);
-        Assert.True(Engine.Input.Input.GetKeyDown("escape"));
+        host.PressKey(Engine.Key.Escape);
+        Assert.True(Engine.Input.GetKeyDown("escape"));
         host.Step();
-        Assert.False(Engine.Input.Input.GetKey(Engine.Input.Key.Escape));
-        Assert.True(Engine.Input.Input.GetKeyUp(Engine.Input.Key.Escape));
+        Assert.False(Engine.Input.GetKey(Engine.Key.Escape));
+        Assert.True(Engine.Input.GetKeyUp(Engine.Key.Escape));
     }
 }

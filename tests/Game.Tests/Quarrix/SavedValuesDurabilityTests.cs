@@ -1,4 +1,4 @@
-using Engine.Prefs;
+using Engine;
 using Quarrix.Saves.Variables;
 
 namespace Gunforge.Game.Tests.Quarrix;

@@ -1,5 +1,5 @@
 using Engine.Diagnostics;
-using Engine.Prefs;
+using Engine;
 using Quarrix.Saves.Variables;
 
 namespace Gunforge.Game.Tests.Quarrix;

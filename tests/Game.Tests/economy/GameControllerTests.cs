@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
-using Engine.Prefs;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Tests.Quarrix;

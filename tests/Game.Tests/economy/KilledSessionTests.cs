@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Prefs;
 using Engine.Testing;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Tests.MainScreen;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Prefs;
+using Engine;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Tests.Economy;

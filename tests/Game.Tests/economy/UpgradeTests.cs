@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Prefs;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Prefs;
 using Engine.Scene3D;
 using Engine.Testing;
 using Quarrix.Adaptation;

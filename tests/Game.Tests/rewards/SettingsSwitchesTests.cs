@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Engine.Prefs;
+using Engine;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Tests.Economy;

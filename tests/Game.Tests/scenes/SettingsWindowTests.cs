@@ -1,4 +1,4 @@
-using Engine.Input;
+using Engine;
 using Engine.Testing;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;

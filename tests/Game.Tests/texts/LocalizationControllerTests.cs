@@ -1,7 +1,6 @@
 using Engine.Testing;
 using Engine.Diagnostics;
-using Engine.Platform;
-using Engine.Prefs;
+using Engine;
 using Gunforge.Game.Texts;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;

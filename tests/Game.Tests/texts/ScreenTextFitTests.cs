@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Engine;
-using Engine.Prefs;
 using Engine.UI;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Tests.MainScreen;

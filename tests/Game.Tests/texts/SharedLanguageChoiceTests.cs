@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine;
 using Gunforge.Game.Texts;
 using QEL;
 using QEL.Localization;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using Engine.Testing;
 using Gunforge.Game.Texts;
 

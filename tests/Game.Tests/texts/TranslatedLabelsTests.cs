@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Prefs;
 using Engine.UI;
 using Gunforge.Game.Texts;
 using QEL.Localization;

@@ -190,14 +190,14 @@ public class AnalyticsDeliveryTests : IDisposable
     public void While_the_player_refuses_analytics_nothing_is_sent_then_or_later()
     {
         server.Handler = _ => LoopbackServer.Answer.Text("{}");
-        Engine.Prefs.Prefs.SetInt(AnalyticsUploader.consent_key, 0);
+        Engine.Prefs.SetInt(AnalyticsUploader.consent_key, 0);
 
         LogNumbered(0, 4);
         host.Step(120);
         Assert.Empty(server.Requests);
         Assert.Equal(4, Written().Count);
 
-        Engine.Prefs.Prefs.SetInt(AnalyticsUploader.consent_key, 1);
+        Engine.Prefs.SetInt(AnalyticsUploader.consent_key, 1);
         LogNumbered(4, 1);
         StepUntil(() => server.Requests.Count == 1);
         host.Step(60);

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Platform;
-using Engine.Prefs;
 using Engine.Testing;
 using QEL.ADS;
 using QEL.FirebaseServices;

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine;
 using QEL.Services;
 using QEL.Tests.Support;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-using Engine.Platform;
 using Engine.Testing;
 using QEL.AppStore;
 
@@ -117,7 +116,7 @@ public class StoreRecordsTests : IDisposable
         Assert.Same(record, ApplicationInfo.current);
         Assert.Null(ApplicationInfo.loader);
         Assert.Contains("Gunforge: Idle Arms", File.ReadAllText(ApplicationInfo.CachePath));
-        Assert.True(Engine.Prefs.Prefs.HasKey(ApplicationInfo.update_time_key));
+        Assert.True(Engine.Prefs.HasKey(ApplicationInfo.update_time_key));
     }
 
     [Fact]

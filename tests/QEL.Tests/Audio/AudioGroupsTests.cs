@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Engine.Prefs;
+using Engine;
 using QEL.ADS.Core;
 using QEL.Audio;
 using QEL.SceneManagement;

@@ -1,4 +1,4 @@
-using Engine.Prefs;
+using Engine;
 using QEL.ADS.Core;
 using QEL.Audio;
 

@@ -1,5 +1,4 @@
-using Engine.Platform;
-using Engine.Prefs;
+using Engine;
 using Engine.Rendering;
 
 namespace QEL.Tests.Audio;

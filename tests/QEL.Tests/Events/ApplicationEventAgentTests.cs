@@ -17,7 +17,7 @@ public class ApplicationEventAgentTests : IDisposable
         ApplicationEventAgent.OnQuit += () =>
         {
             seen.Add("quit");
-            Engine.Prefs.Prefs.SetInt("LastRun", 1);
+            Engine.Prefs.SetInt("LastRun", 1);
         };
 
         fw.Host.LeaveAndReturn(TimeSpan.FromMinutes(1));

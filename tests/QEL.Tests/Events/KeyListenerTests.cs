@@ -1,4 +1,4 @@
-using Engine.Input;
+using Engine;
 using QEL.SceneManagement;
 using QEL.Tests.Support;
 

@@ -68,20 +68,20 @@ public class NextFrameCallTests : IDisposable
     [Fact]
     public void Store_saves_asked_for_in_a_frame_are_durable_after_the_next_frame()
     {
-        Engine.Prefs.Prefs.SetString("Gems", "12");
+        Engine.Prefs.SetString("Gems", "12");
         for (var i = 0; i < 5; i++) NextFrameCall.SavePrefs();
-        Assert.True(NextFrameCall.Contains(Engine.Prefs.Prefs.Flush));
+        Assert.True(NextFrameCall.Contains(Engine.Prefs.Flush));
         Assert.False(DurableHasGems());
 
         host.Step();
 
         Assert.True(DurableHasGems());
-        Assert.False(NextFrameCall.Contains(Engine.Prefs.Prefs.Flush));
+        Assert.False(NextFrameCall.Contains(Engine.Prefs.Flush));
     }
 
     bool DurableHasGems()
     {
-        using var reader = Engine.Prefs.PreferenceStore.OpenFile(host.DataFolder!);
+        using var reader = Engine.PreferenceStore.OpenFile(host.DataFolder!);
         return reader.HasKey("Gems");
     }
 

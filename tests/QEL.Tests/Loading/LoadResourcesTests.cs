@@ -184,7 +184,7 @@ public class LoadResourcesTests : IDisposable
     [Fact]
     public void The_download_message_follows_a_russian_player()
     {
-        Engine.Prefs.Prefs.SetInt("CurrentLanguage", (int)QEL.Localization.Languages.Language.Russian);
+        Engine.Prefs.SetInt("CurrentLanguage", (int)QEL.Localization.Languages.Language.Russian);
         SceneLoaderBase.AddLoadable(new StepLoadable("update", 4, bytes: "..."));
 
         RunQueue();

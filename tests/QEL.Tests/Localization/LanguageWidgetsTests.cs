@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Platform;
 using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;

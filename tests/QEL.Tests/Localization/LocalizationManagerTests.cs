@@ -1,7 +1,5 @@
 using Engine;
 using Engine.Audio;
-using Engine.Platform;
-using Engine.Prefs;
 using Engine.UI;
 using QEL.Localization;
 using QEL.Tests.Support;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using QEL.Tests.Support;
 using QEL.Utility;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Engine.Platform;
+using Engine;
 using QEL.Tests.Support;
 
 namespace QEL.Tests.Network;
@@ -135,7 +135,7 @@ public class WaitAllowInternetTests : IDisposable
     [Fact]
     public void A_russian_player_reads_the_waiting_message_in_russian()
     {
-        Engine.Prefs.Prefs.SetInt("CurrentLanguage", (int)QEL.Localization.Languages.Language.Russian);
+        Engine.Prefs.SetInt("CurrentLanguage", (int)QEL.Localization.Languages.Language.Russian);
 
         Assert.Equal("Ожидание сетевого подключения", WaitAllowInternet.LangTextWaitNetworcConnection());
     }

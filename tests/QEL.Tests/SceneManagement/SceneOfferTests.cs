@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine;
 using QEL.ADS.Core;
 using QEL.SceneManagement;
 using QEL.Tests.Support;

@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-using Engine.Platform;
 using Engine.Testing;
 using QEL.FirebaseServices;
 using QEL.SceneManagement;

@@ -1,4 +1,4 @@
-using Engine.Platform;
+using Engine;
 using Engine.Testing;
 using QEL.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Input;
 using Engine.Testing;
 using QEL.SceneManagement;
 using QEL.Tests.Support;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Scenes;
 using QEL.ADS;

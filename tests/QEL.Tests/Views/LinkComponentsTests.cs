@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Platform;
 using Engine.Testing;
 using QEL.Tests.Support;
 

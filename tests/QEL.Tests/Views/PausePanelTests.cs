@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Input;
-using Engine.Platform;
 using Engine.Testing;
 using QEL.ADS.Core;
 using QEL.Tests.Support;

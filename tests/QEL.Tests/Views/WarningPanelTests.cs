@@ -167,7 +167,7 @@ public class WarningPanelTests : IDisposable
         Assert.Equal("busy", open.warning_text!.Content);
 
         open.HideMessage();
-        Engine.Prefs.Prefs.SetInt(Languages.settings_lang_pref, (int)Language.Russian);
+        Engine.Prefs.SetInt(Languages.settings_lang_pref, (int)Language.Russian);
         var fresh = WarningPanel.ShowWarningTryLater(false, true);
 
         Assert.NotSame(open, fresh);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Scene3D;
-using EngineInput = Engine.Input.Input;
+using EngineInput = Engine.Input;
 
 namespace Quarrix.Input;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Platform;
+using Engine;
 using Engine.Scene3D;
 
 namespace Quarrix.Interface;

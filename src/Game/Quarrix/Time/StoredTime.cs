@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Prefs;
 
 namespace Quarrix.Time;
 

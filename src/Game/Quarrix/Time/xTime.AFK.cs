@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Prefs;
 using Quarrix.Saves;
 
 namespace Quarrix.Time;

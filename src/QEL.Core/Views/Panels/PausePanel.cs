@@ -1,5 +1,4 @@
-using Engine.Input;
-using Engine.Platform;
+using Engine;
 using QEL.ADS.Core;
 
 namespace QEL;

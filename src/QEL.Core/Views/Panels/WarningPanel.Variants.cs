@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using Engine.Rendering;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Prefs;
 using Quarrix.Device;
 
 namespace Quarrix.Modules.Settings;

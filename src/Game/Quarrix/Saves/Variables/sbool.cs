@@ -1,4 +1,4 @@
-using Engine.Prefs;
+using Engine;
 
 namespace Quarrix.Saves.Variables;
 

@@ -1,5 +1,5 @@
 using Engine.Diagnostics;
-using Engine.Prefs;
+using Engine;
 
 namespace Quarrix.Saves.Variables;
 
