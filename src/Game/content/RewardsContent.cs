@@ -9,22 +9,10 @@ public sealed class RewardsContent
     public List<WheelSector> wheel = new();
     public FlyBoxContent flyBox = new();
 
-    static RewardsContent? loaded;
-    static Engine.App? loadedFor;
+    static readonly QEL.AppLocal<RewardsContent> loaded = new(static () => ContentJson.Load<RewardsContent>(ResourceName, "the rewards content"));
 
     /// <summary>The content of the running app, read once.</summary>
-    public static RewardsContent Current
-    {
-        get
-        {
-            if (loaded == null || !ReferenceEquals(loadedFor, Engine.App.Current))
-            {
-                loaded = ContentJson.Load<RewardsContent>(ResourceName, "the rewards content");
-                loadedFor = Engine.App.Current;
-            }
-            return loaded;
-        }
-    }
+    public static RewardsContent Current => loaded.Value;
 
     public static RewardsContent Parse(string json) => ContentJson.Parse<RewardsContent>(json, "the rewards content");
 

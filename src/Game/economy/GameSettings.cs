@@ -4,5 +4,5 @@ namespace Gunforge.Game.Economy;
 public static class GameSettings
 {
     /// <summary>The game was laid out for phones and reports itself as Android, so the Android layout it is.</summary>
-    public static typeUI curUI = typeUI.android;
+    public static readonly typeUI curUI = typeUI.android;
 }

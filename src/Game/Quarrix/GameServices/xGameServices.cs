@@ -6,9 +6,8 @@ namespace Quarrix.GameServices;
 /// <summary>Leaderboards of the platform's game service; this platform has none, so each call only says what it would do.</summary>
 public sealed class xGameServices
 {
-    static xGameServices? instance;
-
-    public static xGameServices Instance => instance ??= new xGameServices();
+    // It keeps no state, so one serves every app.
+    public static readonly xGameServices Instance = new();
 
     xGameServices() { }
 
