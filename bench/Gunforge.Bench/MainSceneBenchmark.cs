@@ -28,7 +28,7 @@ public class MainSceneBenchmark
     public void SteadyFrame() => host.App.Frame(1f / 60f);
 
     [Benchmark]
-    public void SteadyFrameWithDrawing() => host.App.Frame(1f / 60f, () => host.App.Draw(drawList));
+    public void SteadyFrameWithDrawing() => host.App.Frame(1f / 60f, drawList);
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

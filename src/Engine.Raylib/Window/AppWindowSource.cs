@@ -11,15 +11,11 @@ public sealed class AppWindowSource : IWindowFrameSource
 {
     readonly App app;
     readonly WindowHost host;
-    readonly Action draw;
-    DrawList? target;
 
     public AppWindowSource(App app, WindowHost host)
     {
         this.app = app;
         this.host = host;
-        // One delegate for the whole run, so a steady frame allocates none.
-        draw = Draw;
     }
 
     /// <summary>Seconds each frame advances the app by instead of the real time, so a run gives the same frames every time.</summary>
@@ -28,12 +24,9 @@ public sealed class AppWindowSource : IWindowFrameSource
     public void Frame(float deltaSeconds, DrawList drawList, int width, int height)
     {
         app.SetScreenSize(width, height);
-        target = drawList;
-        app.Frame(FixedStep ?? deltaSeconds, draw);
+        app.Frame(FixedStep ?? deltaSeconds, drawList);
         if (app.QuitRequested) host.Stop();
     }
 
     public Vector2 ViewOffset => app.ViewShake.Offset;
-
-    void Draw() => app.Draw(target!);
 }

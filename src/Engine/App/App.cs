@@ -141,17 +141,18 @@ public sealed class App : IDisposable
     }
 
     /// <summary>
-    /// One frame: update with <paramref name="realDelta"/> seconds of real time, then
-    /// <paramref name="draw"/> (the window's drawing), then the end-of-frame work.
+    /// One frame, the only way a frame runs: update with <paramref name="realDelta"/> seconds of
+    /// real time, then fill <paramref name="drawList"/> with the frame's drawing (a window passes
+    /// its list; headless runs pass none), then the end-of-frame work.
     /// </summary>
-    public void Frame(float realDelta, Action? draw = null)
+    public void Frame(float realDelta, Rendering.DrawList? drawList = null)
     {
         Update(realDelta);
-        if (draw != null)
+        if (drawList != null)
         {
             try
             {
-                draw();
+                Draw(drawList);
             }
             catch (Exception e)
             {
