@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Gunforge.Game.Economy;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 using Quarrix.Saves;
 
 namespace Gunforge.Game.Tests.Economy;

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Testing;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 using QEL;
 using QEL.ADS;
 

@@ -1,6 +1,6 @@
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 using QEL;
 using QEL.ADS;
 using QEL.ADS.Core;

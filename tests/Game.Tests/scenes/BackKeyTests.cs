@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Testing;
 using Gunforge.Game.Economy;
-using Gunforge.Game.Tests.MainScreen;
 using QEL;
 
 namespace Gunforge.Game.Tests.Scenes;

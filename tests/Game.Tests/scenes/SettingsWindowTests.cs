@@ -2,7 +2,6 @@ using Engine;
 using Engine.Testing;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
-using Gunforge.Game.Tests.MainScreen;
 using QEL;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 using QEL.Localization;
 using Language = QEL.Localization.Languages.Language;
 

@@ -1,0 +1,67 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Testing;
+using Engine.UI;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Scenes;
+
+namespace Gunforge.Game.Tests.Scenes;
+
+/// <summary>
+/// A headless app whose first scene is the main screen as the game builds it. Errors logged while
+/// it runs are collected, so a test can check that a session stayed clean.
+/// </summary>
+sealed class MainScreenHost : IDisposable
+{
+    static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public TestHost Host { get; }
+    public List<string> Errors { get; } = new();
+
+    MainScreenHost(TestHost host)
+    {
+        Host = host;
+        Log.Message += Collect;
+    }
+
+    void Collect(LogMessage message)
+    {
+        if (message.Level == LogLevel.Error) Errors.Add(message.Text);
+    }
+
+    /// <summary>Starts the main screen and lets its start-up choice (one second in) and the first loops run.</summary>
+    /// <param name="contentOverride">A folder whose files are found before the game's own content.</param>
+    public static MainScreenHost Start(string? dataFolder = null, DateTime? clock = null, Action? beforeStart = null, bool settle = true,
+        string? contentOverride = null, int screenWidth = 1080, int screenHeight = 1920)
+    {
+        var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), dataFolder: dataFolder,
+            contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock,
+            screenWidth: screenWidth, screenHeight: screenHeight);
+        var main = new MainScreenHost(host);
+        beforeStart?.Invoke();
+        host.Start();
+        if (settle) host.Advance(2f);
+        return main;
+    }
+
+    public UiController Ui => UiController.Instance!;
+
+    public List<UiPartyContainer> Rows(int gunIndex) => UiController.allUiPartyContainers[gunIndex];
+
+    public void Tap(string name) => Host.Tap(name);
+
+    /// <summary>Holds the pointer on a widget that shares its name with others (each row has its own purchase button).</summary>
+    public void Hold(Component widget, float seconds)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rect = (RectTransform)widget.Transform;
+        var quad = ScreenQuad.Of(rect, widget.GetComponentInParent<Canvas>()!.RootCanvas);
+        Host.HoldScreen(quad.LocalToScreen(quad.Local.Center), seconds);
+    }
+
+    public void Dispose()
+    {
+        Log.Message -= Collect;
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,55 @@
+using Engine;
+using Engine.Testing;
+using Engine.UI;
+using Gunforge.Game.Scenes;
+
+namespace Gunforge.Game.Tests.Scenes;
+
+public class MainScreenSmokeTests
+{
+    [Fact]
+    public void The_main_screen_starts_and_runs_without_errors()
+    {
+        using var main = MainScreenHost.Start();
+        main.Host.Advance(3f);
+        Assert.Empty(main.Errors);
+        Assert.True(main.Host.IsShown("add_money_button"));
+    }
+
+    [Theory]
+    [InlineData("second_x_button")]
+    [InlineData(MainGallery.EntryButtonName)]
+    [InlineData("add_money_button")]
+    [InlineData("choise_gun_button")]
+    [InlineData("store_button")]
+    [InlineData("settings_button")]
+    public void Each_gun_view_button_is_uncovered_at_its_centre(string name)
+    {
+        using var main = MainScreenHost.Start();
+
+        var top = main.Host.TopObjectOver(name);
+
+        Assert.NotNull(top);
+        Assert.True(top!.Transform.IsChildOf(main.Host.Ui(name).Transform), $"\"{name}\" is covered by \"{top.Name}\"");
+    }
+
+    [Fact]
+    public void Taps_still_reach_the_main_screen_after_the_scene_that_loaded_it_is_gone()
+    {
+        using var host = TestHost.Create(s =>
+        {
+            s.Register("Boot", _ => new GameObject("EventSystem").AddComponent<EventSystem>());
+            s.Register("Main", MainSceneBuilder.Build);
+        }, contentFolders: [Path.Combine(AppContext.BaseDirectory, "content")]);
+        host.Start();
+        Engine.Scenes.LoadAsync("Main", LoadMode.Additive);
+        host.Step(2);
+        Engine.Scenes.UnloadAsync("Boot");
+        host.Advance(2f);
+
+        host.Tap("choise_gun_button");
+        host.Advance(0.5f);
+
+        Assert.True(host.IsShown("choise_gun_panel"));
+    }
+}
