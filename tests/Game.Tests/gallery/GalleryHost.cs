@@ -5,7 +5,7 @@ using Engine.UI;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Gallery;
 using Gunforge.Game.Scenes;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 
 namespace Gunforge.Game.Tests.Gallery;
 
