@@ -12,6 +12,8 @@ public partial class UiController
 
     public RectTransform? storePanel;
     public RectTransform? storePanelMain;
+    // Where the main panel's margins put it; its slide ends here, not at the centre.
+    public Vector3 storeOpenPosition;
     public ScrollRect_fix? storePanelSR;
     public RectTransform? contentPanel;
     public RectTransform? _tartgetRect;
@@ -50,7 +52,7 @@ public partial class UiController
         if (storePanelMain == null) return;
         storePanelMain.KillTweens();
         storePanelMain.LocalPosition = StoreClosedPosition;
-        storePanelMain.LocalMoveTo(Vector3.Zero, 0.3f);
+        storePanelMain.LocalMoveTo(storeOpenPosition, 0.3f);
     }
 
     // Puts the target's top at the top of the store's viewport.

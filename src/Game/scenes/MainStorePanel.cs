@@ -18,6 +18,7 @@ public static class MainStorePanel
         store.LocalScale = Vector3.Zero;
         var main = Ui.Rect("store_panel_main", store).Fill(30f, 30f, 230f, 60f);
         main.WindowFrame(MainTexts.Title("ui_store"), GamePalette.Green);
+        ui.storeOpenPosition = main.LocalPosition;
         main.LocalPosition = new Vector3(0f, -2500f, 0f);
         GameUi.CloseButton("store_close_button", main).OnClick.Bind(ui, static u => u.CloseStore());
 

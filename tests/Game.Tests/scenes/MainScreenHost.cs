@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Maths;
 using Engine.Testing;
 using Engine.UI;
 using Gunforge.Game.Economy;
@@ -57,6 +59,17 @@ sealed class MainScreenHost : IDisposable
         var rect = (RectTransform)widget.Transform;
         var quad = ScreenQuad.Of(rect, widget.GetComponentInParent<Canvas>()!.RootCanvas);
         Host.HoldScreen(quad.LocalToScreen(quad.Local.Center), seconds);
+    }
+
+    /// <summary>The named object's rectangle in screen pixels, y down, after a canvas update.</summary>
+    public Rect ScreenBounds(string name)
+    {
+        Canvas.ForceUpdateCanvases();
+        var go = Host.Ui(name);
+        var quad = ScreenQuad.Of((RectTransform)go.Transform, go.GetComponentInParent<Canvas>()!.RootCanvas);
+        var a = quad.LocalToScreen(quad.Local.Min);
+        var b = quad.LocalToScreen(quad.Local.Max);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     public void Dispose()

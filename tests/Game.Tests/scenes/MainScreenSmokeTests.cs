@@ -34,6 +34,22 @@ public class MainScreenSmokeTests
     }
 
     [Fact]
+    public void The_store_slides_in_to_its_margins_with_its_close_button_below_the_top_strip()
+    {
+        using var main = MainScreenHost.Start();
+
+        main.Tap("store_button");
+        main.Host.Advance(1f);
+
+        var screen = main.ScreenBounds("store_panel");
+        float unit = screen.Height / 1920f;
+        var panel = main.ScreenBounds("store_panel_main");
+        Assert.Equal(screen.Y + 230f * unit, panel.Y, 1f);
+        Assert.Equal(screen.YMax - 60f * unit, panel.YMax, 1f);
+        Assert.True(main.ScreenBounds("store_close_button").Y > screen.Y + 140f * unit, "the close button runs under the top strip");
+    }
+
+    [Fact]
     public void Taps_still_reach_the_main_screen_after_the_scene_that_loaded_it_is_gone()
     {
         using var host = TestHost.Create(s =>

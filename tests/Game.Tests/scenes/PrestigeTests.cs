@@ -1,8 +1,5 @@
-using System.Numerics;
-using Engine;
 using Engine.Maths;
 using Engine.Testing;
-using Engine.UI;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Game.Tests.Scenes;
@@ -45,23 +42,13 @@ public sealed class PrestigeTests : IDisposable
     {
         main.Host.FrameStep = 0.25f;
         main.Host.Advance(130f);
-        Canvas.ForceUpdateCanvases();
 
-        var button = ScreenBounds("prestige_button");
-        var view = ScreenBounds("gun_view");
-        var store = ScreenBounds("store_button");
+        var button = main.ScreenBounds("prestige_button");
+        var view = main.ScreenBounds("gun_view");
+        var store = main.ScreenBounds("store_button");
 
         Assert.True(view.Contains(button.Min) && view.Contains(button.Max), $"{button} reaches out of the gun view {view}");
         Assert.False(store.Contains(button.Min) || store.Contains(button.Max), "the prestige button overlaps the store button");
-    }
-
-    Rect ScreenBounds(string name)
-    {
-        var go = main.Host.Ui(name);
-        var quad = ScreenQuad.Of((RectTransform)go.Transform, go.GetComponentInParent<Canvas>()!.RootCanvas);
-        var a = quad.LocalToScreen(quad.Local.Min);
-        var b = quad.LocalToScreen(quad.Local.Max);
-        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Fact]
