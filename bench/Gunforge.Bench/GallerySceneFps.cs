@@ -28,7 +28,13 @@ public sealed class GallerySceneFps : IBenchCommand
         var data = Path.Combine(Path.GetTempPath(), "gunforge-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            AppWindowFps.Measure(Name, () => GameLauncher.CreateApp(new LaunchOptions { DataDir = data }), args, Drive);
+            AppWindowFps.Measure(Name, () =>
+            {
+                var app = GameLauncher.CreateApp(new LaunchOptions { DataDir = data });
+                // Nobody answers the ad network's first-launch question here.
+                QEL.ADS.HouseAdSettings.Current.ask_consent = false;
+                return app;
+            }, args, Drive);
         }
         finally
         {
