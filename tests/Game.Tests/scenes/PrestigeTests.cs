@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Maths;
 using Engine.Testing;
 using Gunforge.Game.Economy;
