@@ -35,7 +35,10 @@ public partial class UiController
         tempPrestige = StoredAmount.Read("tempPrestige", 0f);
         PR_time = StoredAmount.Read("PR_time", 0f);
         StartRoutine(PrestigeLoop());
-        PrestigeButton?.SetActive(false);
+        // Points kept from an earlier session are shown at once, not after the next one is earned.
+        bool earned = tempPrestige > 0f;
+        if (earned && labelOnButton != null) labelOnButton.Content = PrestigeTexts.ButtonLabel(tempPrestige);
+        PrestigeButton?.SetActive(earned);
     }
 
     IEnumerator<object?> PrestigeLoop()

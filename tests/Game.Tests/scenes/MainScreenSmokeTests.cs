@@ -50,6 +50,15 @@ public class MainScreenSmokeTests
     }
 
     [Fact]
+    public void Prestige_points_kept_from_an_earlier_session_show_the_button_at_once()
+    {
+        using var main = MainScreenHost.Start(beforeStart: () => Prefs.SetFloat("tempPrestige", 4f));
+
+        Assert.True(main.Host.IsShown("prestige_button"));
+        Assert.Equal("1.04x", main.Host.TextOf("prestige_button"));
+    }
+
+    [Fact]
     public void Taps_still_reach_the_main_screen_after_the_scene_that_loaded_it_is_gone()
     {
         using var host = TestHost.Create(s =>
