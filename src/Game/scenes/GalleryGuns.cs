@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene3D;
 using Gunforge.Game.Content;
+using Gunforge.Game.Economy;
 using Gunforge.Game.Gallery;
 using static Gunforge.Game.Scenes.GalleryObjects;
 
@@ -27,6 +28,9 @@ public static class GalleryGuns
 
     public static List<ShootingGunData> Build(Transform pivot, GunCatalog catalog, GalleryCatalog gallery)
     {
+        // The guns take their clips while the scene is built, before the sound controller wakes up
+        // and registers the synthesised ones.
+        GameClips.RegisterMissing(App.Current.Resources);
         var guns = new List<ShootingGunData>();
         foreach (var record in gallery.guns)
             if (record.gunIndex >= 0 && record.gunIndex < catalog.guns.Count) guns.Add(Build(pivot, catalog.guns[record.gunIndex], record));

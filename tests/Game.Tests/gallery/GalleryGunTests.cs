@@ -197,4 +197,15 @@ public sealed class GalleryGunTests : IDisposable
         }
         Assert.Equal(typeProjectile.physBullet, Gallery.allGunForShoot[2].curProjectile);
     }
+
+    [Fact]
+    public void Every_gallery_gun_has_a_shot_and_a_reload_sound()
+    {
+        foreach (var data in Engine.GameObject.FindAll<ShootingGunData>(includeInactive: true))
+        {
+            Assert.True(data.shootClip != null, $"{data.nameGun} has no shot sound");
+            Assert.True(data.reloadClip != null, $"{data.nameGun} has no reload sound");
+        }
+        Assert.NotEmpty(Engine.GameObject.FindAll<ShootingGunData>(includeInactive: true));
+    }
 }
