@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Gunforge.Game;
@@ -9,5 +10,24 @@ namespace Gunforge.Game;
 /// </summary>
 public sealed record GameWindow(Image Backdrop, RectTransform Panel, Image Face, RectTransform Header, Text Title)
 {
+    const float GrowSeconds = 0.3f;
+
     public GameObject GameObject => Panel.GameObject;
+
+    /// <summary>Shows the veil and grows the panel to full size.</summary>
+    public void Open()
+    {
+        Backdrop.GameObject.SetActive(true);
+        Panel.GameObject.SetActive(true);
+        Panel.KillTweens();
+        Panel.ScaleTo(1f, GrowSeconds);
+    }
+
+    /// <summary>Hides the veil and shrinks the panel away.</summary>
+    public void Close()
+    {
+        Backdrop.GameObject.SetActive(false);
+        Panel.KillTweens();
+        Panel.ScaleTo(0f, GrowSeconds);
+    }
 }

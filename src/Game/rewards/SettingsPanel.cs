@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Maths;
-using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Texts;
 using QEL;
@@ -15,10 +14,7 @@ namespace Gunforge.Game.Rewards;
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
-    const float OpenSeconds = 0.3f;
-
-    public RectTransform? window;
-    public GameObject? backdrop;
+    public GameWindow? window;
     public Text? soundState, musicState, vibroState;
     public Image? soundFace, musicFace, vibroFace;
     public Dictionary<Language, Image> languageFaces = [];
@@ -48,19 +44,13 @@ public sealed class SettingsPanel : Behaviour
     {
         IsOpen = true;
         Refresh();
-        backdrop?.SetActive(true);
-        if (window == null) return;
-        window.KillTweens();
-        window.ScaleTo(1f, OpenSeconds);
+        window?.Open();
     }
 
     public void Close()
     {
         IsOpen = false;
-        backdrop?.SetActive(false);
-        if (window == null) return;
-        window.KillTweens();
-        window.ScaleTo(0f, OpenSeconds);
+        window?.Close();
     }
 
     public void ClickSound()

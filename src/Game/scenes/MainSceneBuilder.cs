@@ -63,7 +63,8 @@ public static class MainSceneBuilder
         MainOfflineWindow.Build(windows, ui);
         MainPrestigeWindows.Build(windows, ui);
         MainNoInternetWindow.Build(windows, main);
-        MainSettingsWindow.Build(gunView, windows);
+        var settings = MainSettingsWindow.Build(gunView, windows);
+        MainEngagementWindows.Build(canvas, windows, settings);
 
         var ads = main.GetComponent<AdsController>()!;
         MainBoostButtons.Build(gunView, ads);

@@ -20,10 +20,9 @@ public static class MainSettingsWindow
 
     public static SettingsPanel Build(RectTransform gunView, Transform windows)
     {
-        var window = GameUi.Window("settings_window", windows, Width, 1460f, MainTexts.Title("ui_settings"));
+        var window = GameUi.Window("settings_window", windows, Width, 1580f, MainTexts.Title("ui_settings"));
         var panel = window.Panel.GameObject.AddComponent<SettingsPanel>();
-        panel.window = window.Panel;
-        panel.backdrop = window.Backdrop.GameObject;
+        panel.window = window;
         window.Backdrop.GameObject.AddComponent<Button>().OnClick.Bind(panel, static p => p.Close());
         GameUi.CloseButton("settings_close_button", window.Panel).OnClick.Bind(panel, static p => p.Close());
 

@@ -40,14 +40,24 @@ public static class InAppReview
     /// </summary>
     public static void OpenBrowser()
     {
-        var address = ConstSettings.GetApplicationMarketURL();
         if (Platform.IsEditor)
         {
-            Log.Warning("Open URL: " + address);
+            Log.Warning("Open URL: " + ConstSettings.GetApplicationMarketURL());
             return;
         }
-        if (!address.StartsWith("http", StringComparison.Ordinal))
-            address = ApplicationInfoLoader.GetAndroidAppInfoURL(Platform.Identifier, Platform.Language) ?? "";
+        var address = StorePageAddress();
         if (address.Length > 1) Platform.OpenUrl(address);
+    }
+
+    /// <summary>
+    /// This application's store page as a browser opens it: the store address, or the store's web
+    /// page when the address is not a web one; empty when the deployment names no store host.
+    /// </summary>
+    public static string StorePageAddress()
+    {
+        var address = ConstSettings.GetApplicationMarketURL();
+        return address.StartsWith("http", StringComparison.Ordinal)
+            ? address
+            : ApplicationInfoLoader.GetAndroidAppInfoURL(Platform.Identifier, Platform.Language) ?? "";
     }
 }

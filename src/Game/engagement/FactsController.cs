@@ -1,0 +1,59 @@
+using Engine;
+using Engine.UI;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Texts;
+
+namespace Gunforge.Game.Engagement;
+
+/// <summary>
+/// The facts banner: every half minute it comes in for fifteen seconds with the next real-world fact
+/// about the gun being built, in the player's language. Guns without facts leave it out of view.
+/// </summary>
+public sealed class FactsController : Behaviour
+{
+    public const float HiddenSeconds = 15f;
+    public const float ShownSeconds = 15f;
+
+    /// <summary>Fact key prefix and count by gun in the catalogue's order; the pistol and the shotgun have none.</summary>
+    public static readonly (string Prefix, int Count)?[] Facts =
+    [
+        null, ("ak_fact_", 20), ("rpg7_fact_", 5), ("m249_fact_", 5), ("m134_fact_", 10), ("xs1_fact_", 6),
+        ("plasma_fact_", 6), ("laser_fact_", 5), ("gravitygun_fact_", 10), ("mark15_fact_", 9), null,
+    ];
+
+    public int curIdFact = -1;
+    public Text? textFacts;
+    public RectTransform? panelFacts_RT;
+
+    float clock;
+    bool shown;
+
+    public bool IsShown => shown;
+
+    protected override void OnStart() => Hide();
+
+    protected override void OnUpdate()
+    {
+        clock += Time.DeltaTime;
+        if (clock < (shown ? ShownSeconds : HiddenSeconds)) return;
+        clock = 0f;
+        if (shown) Hide();
+        else ShowNext();
+    }
+
+    void ShowNext()
+    {
+        var gun = GameController.IdCurGunSelect;
+        if (gun < 0 || gun >= Facts.Length || Facts[gun] is not { } facts) return;
+        curIdFact = (curIdFact + 1) % facts.Count;
+        if (textFacts != null) textFacts.Content = LocalizationController.GetTranslate(facts.Prefix + curIdFact);
+        shown = true;
+        panelFacts_RT?.GameObject.SetActive(true);
+    }
+
+    void Hide()
+    {
+        shown = false;
+        panelFacts_RT?.GameObject.SetActive(false);
+    }
+}
