@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Prefs;
-using QEL.Services;
+using Gunforge.Game.Rewards;
 
 namespace Gunforge.Game.Engagement;
 
@@ -12,9 +12,12 @@ public sealed class RateUsController : Behaviour
 
     public GameWindow? panelRateUs;
     public int rateUsShownCount;
+    public InAppReview? inAppReview;
 
     float timer;
     bool offered;
+
+    protected override void OnCreate() => inAppReview = GetComponent<InAppReview>();
 
     protected override void OnStart() => rateUsShownCount = Prefs.GetInt(PanelRateUsShowen, 0);
 
@@ -37,10 +40,11 @@ public sealed class RateUsController : Behaviour
 
     public void CloseWindow() => panelRateUs?.Close();
 
-    /// <summary>The store's review; where the platform has none it opens the store page instead.</summary>
+    /// <summary>The store's review through the review component, or the store page without one.</summary>
     public void SetRate()
     {
-        InAppReview.Launch(null);
+        if (inAppReview != null) inAppReview.ShowRateMe();
+        else QEL.Services.InAppReview.OpenBrowser();
         CloseWindow();
     }
 

@@ -18,12 +18,17 @@ public static class MainEngagementWindows
         var engagement = new GameObject("engagement");
         FactsBanner(canvas, engagement.AddComponent<FactsController>());
         Share(windows, settings, engagement.AddComponent<ShareController>());
+        engagement.AddComponent<InAppReview>();
         RateUs(windows, engagement.AddComponent<RateUsController>());
     }
 
+    // Under the top bar, clear of the settings button in the gun view's top-right corner.
+    const float BannerRightMargin = 154f;
+
     static void FactsBanner(Transform canvas, FactsController facts)
     {
-        var banner = Ui.Rect("facts_banner", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -(MainTopBar.Height + 14f)).Sized(-48f, 190f);
+        var banner = Ui.Rect("facts_banner", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0f, 1f).At(24f, -(MainTopBar.Height + 14f))
+            .Sized(-24f - BannerRightMargin, 190f);
         banner.Panel(P.NavyDeep.WithAlpha(0.94f), 32f, P.SoftShadow);
         Ui.Rect("facts_title", banner).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -10f).Sized(-60f, 50f)
             .Label(MainTexts.Title("ui_did_you_know"), 34f, P.Gold, TextAlignment.MiddleLeft, bold: true);
