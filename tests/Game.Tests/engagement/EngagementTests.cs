@@ -26,7 +26,7 @@ public sealed class EngagementTests : IDisposable
 
     MainScreenHost Start()
     {
-        return MainScreenHost.Start(dataFolder: data, beforeStart: () =>
+        return MainScreenHost.Start(dataFolder: data, offers: true, beforeStart: () =>
         {
             DeploymentSettings.Current = new DeploymentSettings { android_store_host = "https://store.example" };
             App.Current.Platform.ClipboardSet = clipboard.Add;

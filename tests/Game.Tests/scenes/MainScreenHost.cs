@@ -5,6 +5,7 @@ using Engine.Maths;
 using Engine.Testing;
 using Engine.UI;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Engagement;
 using Gunforge.Game.Scenes;
 
 namespace Gunforge.Game.Tests.Scenes;
@@ -33,8 +34,9 @@ sealed class MainScreenHost : IDisposable
 
     /// <summary>Starts the main screen and lets its start-up choice (one second in) and the first loops run.</summary>
     /// <param name="contentOverride">A folder whose files are found before the game's own content.</param>
+    /// <param name="offers">Lets the share and rate-us windows come up on their timers; off, long plays are not interrupted.</param>
     public static MainScreenHost Start(string? dataFolder = null, DateTime? clock = null, Action? beforeStart = null, bool settle = true,
-        string? contentOverride = null, int screenWidth = 1080, int screenHeight = 1920)
+        string? contentOverride = null, int screenWidth = 1080, int screenHeight = 1920, bool offers = false)
     {
         var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), dataFolder: dataFolder,
             contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock,
@@ -42,6 +44,11 @@ sealed class MainScreenHost : IDisposable
         var main = new MainScreenHost(host);
         beforeStart?.Invoke();
         host.Start();
+        if (!offers)
+        {
+            foreach (var share in GameObject.FindAll<ShareController>()) share.Enabled = false;
+            foreach (var rate in GameObject.FindAll<RateUsController>()) rate.Enabled = false;
+        }
         if (settle) host.Advance(2f);
         return main;
     }
