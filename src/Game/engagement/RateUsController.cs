@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Prefs;
 using Gunforge.Game.Rewards;
 
 namespace Gunforge.Game.Engagement;

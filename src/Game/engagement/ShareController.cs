@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Prefs;
 using Engine.UI;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Texts;

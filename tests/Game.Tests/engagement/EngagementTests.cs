@@ -1,9 +1,8 @@
 using Engine;
-using Engine.Prefs;
 using Engine.Testing;
 using Gunforge.Game.Engagement;
 using Gunforge.Game.Economy;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 using Gunforge.Game.Texts;
 using QEL;
 using QEL.Services;
