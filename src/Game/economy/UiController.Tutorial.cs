@@ -98,6 +98,7 @@ public partial class UiController
             case 2:
                 unlockPartyInfoPanel_for_hand_bullet?.SetActive(false);
                 unlockPartyInfoPanel_for_hand_firstUpgrade?.SetActive(true);
+                PinFirstRowAnchor();
                 hand.MoveTo(pivot_for_FirstUpgrade);
                 break;
             case 3:
@@ -142,6 +143,18 @@ public partial class UiController
                 break;
         }
         Log.Info("Devtodev Tutor: " + curStepTutor);
+    }
+
+    // The anchor stands where the first row's buy button will be; once the rows exist it rides on the button.
+    void PinFirstRowAnchor()
+    {
+        var rows = SelectedRows();
+        if (pivot_for_FirstUpgrade is not RectTransform anchor || rows.Count == 0 || rows[0].upgrade_bt == null) return;
+        anchor.SetParent(rows[0].upgrade_bt!.Transform, worldPositionStays: false);
+        anchor.AnchorMin = System.Numerics.Vector2.Zero;
+        anchor.AnchorMax = System.Numerics.Vector2.One;
+        anchor.SizeDelta = System.Numerics.Vector2.Zero;
+        anchor.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 
     Transform? StepAnchor(int step) => step switch

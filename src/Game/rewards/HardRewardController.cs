@@ -31,6 +31,9 @@ public sealed class HardRewardController : Behaviour
     public Text? howMuch_30sec;
     public Text? howMuch_5sec;
 
+    /// <summary>The shade behind the window, shown while it is open.</summary>
+    public GameObject? backdrop;
+
     AdsController? _AdsController;
     readonly WaitSeconds second = new(1f);
 
@@ -73,7 +76,7 @@ public sealed class HardRewardController : Behaviour
             hardRewardWindow.KillTweens();
             hardRewardWindow.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
         }
-        _AdsController?.blackScreen?.SetActive(true);
+        backdrop?.SetActive(true);
         if (howMuch_30sec != null) howMuch_30sec.Content = T("get") + "\n" + UiController.FormattingNum(Income);
         if (howMuch_5sec != null) howMuch_5sec.Content = T("get") + "\n" + UiController.FormattingNum(Income * 0.5);
         if (howMuch != null) howMuch.Content = T("you_win") + "\n" + UiController.FormattingNum(Income * 0.25);
@@ -117,7 +120,7 @@ public sealed class HardRewardController : Behaviour
             hardRewardWindow.KillTweens();
             hardRewardWindow.ScaleTo(0f, 0.3f);
         }
-        _AdsController?.blackScreen?.SetActive(false);
+        backdrop?.SetActive(false);
         curState = state.active;
     }
 }

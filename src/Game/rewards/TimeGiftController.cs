@@ -40,6 +40,9 @@ public sealed class TimeGiftController : Behaviour
     public string lastOfferDate = "";
     public string startOfferDate = "";
 
+    /// <summary>The shade behind the window, shown while it is open.</summary>
+    public GameObject? backdrop;
+
     AdsController? _AdsController;
     Routine? countdown;
     readonly WaitRealSeconds second = new(1f);
@@ -133,7 +136,7 @@ public sealed class TimeGiftController : Behaviour
         }
         if (howMuchMoney != null) howMuchMoney.Content = UiController.FormattingNum(IncomeSeconds * GameController.curMoneyInSecond);
         if (howMuchDiamond != null) howMuchDiamond.Content = "+" + Gems;
-        _AdsController?.blackScreen?.SetActive(true);
+        backdrop?.SetActive(true);
     }
 
     /// <summary>Window button: takes the gift and starts the next four hours.</summary>
@@ -167,7 +170,7 @@ public sealed class TimeGiftController : Behaviour
             timeGiftWindow.KillTweens();
             timeGiftWindow.ScaleTo(0f, 0.1f);
         }
-        _AdsController?.blackScreen?.SetActive(false);
+        backdrop?.SetActive(false);
     }
 
     void Save()

@@ -62,6 +62,9 @@ public static class MainSceneBuilder
         MainCongratulation.Build(windows, ui);
         MainOfflineWindow.Build(windows, ui);
         MainPrestigeWindows.Build(windows, ui);
+        MainRewards.Build(main, gunView, windows);
+        MainIntroPanel.Build(ledger);
+        MainTutorial.Build(gunView, canvas, ui);
         MainNoInternetWindow.Build(windows, main);
         var settings = MainSettingsWindow.Build(gunView, windows);
         MainEngagementWindows.Build(canvas, windows, settings);

@@ -1,0 +1,47 @@
+using Engine;
+using Engine.Text;
+using Engine.UI;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Texts;
+using P = Gunforge.Game.GamePalette;
+
+namespace Gunforge.Game.Scenes;
+
+/// <summary>
+/// The first-launch tutorial's pieces: the pointing hand on a canvas above every window, the
+/// two hint bubbles, the first row's anchor, and the dimmer with the decoy gallery button.
+/// The other anchors sit on the buttons they point at, built with those buttons.
+/// </summary>
+public static class MainTutorial
+{
+    const int SortOrder = 30;
+    public const string FirstRowAnchorName = "handForFirstUpgrade_container (1)";
+
+    public static void Build(RectTransform gunView, Transform canvas, UiController ui)
+    {
+        Hint("UnlockPartyInfoPanel_for_hand_bullet", gunView, "ui_tutorial_tap").Anchor(1f, 0f).PivotAt(1f, 0.5f).At(-310f, 170f).Sized(470f, 150f);
+        Hint("UnlockPartyInfoPanel_for_hand_firstUpgrade", gunView, "ui_tutorial_buy_part").Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(-60f, 14f).Sized(760f, 100f);
+        // Where the first row's buy button stands until the rows are built; the tutorial then moves it onto the button.
+        Ui.Rect(FirstRowAnchorName, canvas).Anchor(1f, 1f).At(-205f, -(MainTopBar.Height + MainGunView.Height + 130f)).Sized(290f, 180f);
+
+        var tutor = Canvas.Create("tutor_canvas", SortOrder).Transform;
+        var dimmer = Ui.Rect("false_black_screen", tutor).Fill().Panel(P.Dimmer, catchesTaps: true);
+        dimmer.GameObject.SetActive(false);
+        var decoy = Ui.Rect("false_go_to_shooting_gallery_button", tutor).Sized(150f, 150f);
+        decoy.GameButton(P.Green).OnClick.Bind(ui, static u => u.ClickGalleryDecoy());
+        GameUi.Icon("icon", decoy, "gun", 92f);
+        decoy.GameObject.SetActive(false);
+
+        var hand = Ui.Rect("tutorHand", tutor).Sized(170f, 170f).PivotAt(0.5f, 0.97f);
+        hand.Icon("hand", 256);
+        hand.GameObject.AddComponent<tutor_hand>();
+    }
+
+    static RectTransform Hint(string name, Transform parent, string key)
+    {
+        var bubble = Ui.Rect(name, parent);
+        bubble.Panel(P.Cream, 30f, P.SoftShadow);
+        Ui.Rect("text", bubble).Fill(24f, 24f, 10f, 10f).Label(LocalizationController.GetTranslate(key), 38f, P.Navy, TextAlignment.MiddleCenter, bold: true);
+        return bubble;
+    }
+}
