@@ -67,7 +67,6 @@ public sealed class LuckySpinController : Behaviour
     public string tempReward = "";
     public string startOfferDate = "";
 
-    float[] _sectorsAngles = [];
     bool _isStarted;
     float _finalAngle;
     float _startAngle;
@@ -296,18 +295,9 @@ public sealed class LuckySpinController : Behaviour
         prizePending = false;
         kofReward = 1;
         _currentLerpRotationTime = 0f;
-        _sectorsAngles = new float[12];
-        for (int i = 0; i < 12; i++) _sectorsAngles[i] = SectorDegrees * (i + 1);
-        float s = Draw();
-        // The gun sector is rare: it stands only after a hundred spins and then once in 100,000.
-        if (s == 60f && !(countTurned > 100 && random.Next(100000) == 1)) s = Draw();
-        float target = s + 1800f;
-        if (countTurned == 1)
-        {
-            s = 270f;
-            target = 2070f;
-        }
-        _finalAngle = -target;
+        float s = DrawSector(random, countTurned);
+        // Five whole turns past the sector, ending on it.
+        _finalAngle = -(s + 1800f);
         shownAngle = _startAngle;
         _isStarted = true;
         spin_bt?.GameObject.SetActive(false);
@@ -315,7 +305,20 @@ public sealed class LuckySpinController : Behaviour
         Log.Info($"lucky spin: drew {s} degrees, spin {countTurned}");
     }
 
-    float Draw() => _sectorsAngles[random.Next(_sectorsAngles.Length)];
+    static readonly float[] SectorAngles = Enumerable.Range(1, 12).Select(k => k * SectorDegrees).ToArray();
+
+    /// <summary>
+    /// The sector angle a spin lands on. The very first spin wins sector 270; the gun sector (60)
+    /// stands only after a hundred spins and then once in 100,000, otherwise one more draw decides,
+    /// so below a hundred spins it comes once in 144 and every other sector 13 times in 144.
+    /// </summary>
+    public static float DrawSector(Random random, int spinsTaken)
+    {
+        if (spinsTaken == 1) return 270f;
+        float s = SectorAngles[random.Next(SectorAngles.Length)];
+        if (s == 60f && !(spinsTaken > 100 && random.Next(100000) == 1)) s = SectorAngles[random.Next(SectorAngles.Length)];
+        return s;
+    }
 
     protected override void OnFixedUpdate()
     {

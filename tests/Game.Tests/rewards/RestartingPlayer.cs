@@ -1,0 +1,51 @@
+using Engine.Testing;
+using Gunforge.Game.Tests.MainScreen;
+
+namespace Gunforge.Game.Tests.Rewards;
+
+/// <summary>
+/// A player who comes back to the game on the same data folder, with the wall clock moved between
+/// runs (forward as time passes, or back as when the device clock is set back).
+/// </summary>
+sealed class RestartingPlayer : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "gunforge-rewards-" + Guid.NewGuid().ToString("N"));
+    DateTime clock = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+
+    public MainScreenHost? Main { get; private set; }
+
+    public RestartingPlayer() => Directory.CreateDirectory(folder);
+
+    /// <summary>Starts the game (quitting a running one first) after <paramref name="away"/> on the wall clock.</summary>
+    public MainScreenHost Launch(TimeSpan away = default, Action? beforeStart = null)
+    {
+        Quit();
+        clock += away;
+        Main = MainScreenHost.Start(folder, clock, beforeStart);
+        // A first launch opens with the introduction over everything; the player closes it.
+        Main.Host.Advance(0.6f);
+        if (Main.Host.IsShown("intro_close_button")) Main.Host.Tap("intro_close_button");
+        return Main;
+    }
+
+    public void Quit()
+    {
+        if (Main == null) return;
+        Main.Host.Quit();
+        clock = Main.Host.Clock.UtcNow;
+        Main.Dispose();
+        Main = null;
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
