@@ -210,7 +210,8 @@ public partial class UiController
         }
         else if (curStepTutor == 7 && timerTutor > 90 && hidden) ShowAndPlaceHand();
         if (p > 50 && curStepTutor == 9 && !TutorHandShown && pivot_for_range != null) ShowAndPlaceHand();
-        if (curStepTutor == 9 && LuckySpinController.WindowIsClosed) PointAtGallery();
+        // The wheel's result is answered first, so the hand never points at a covered button.
+        if (curStepTutor == 9 && LuckySpinController.IsPutAway) PointAtGallery();
         if (p >= 99 && curStepTutor == 12 && !TutorHandShown)
         {
             curStepTutor = LastTutorStep;

@@ -89,6 +89,10 @@ public sealed class LuckySpinController : Behaviour
     public static bool WindowIsClosed =>
         Instance == null || Instance.window_main_rt == null || Instance.window_main_rt.AnchoredPosition.X >= 1499f;
 
+    /// <summary>The wheel and its result are both out of the way (or there is no wheel).</summary>
+    public static bool IsPutAway =>
+        WindowIsClosed && (Instance?.luckySpin_youwin_Panel == null || !Instance.luckySpin_youwin_Panel.ActiveSelf);
+
     internal static void ResetStatics()
     {
         howSpin = 1;

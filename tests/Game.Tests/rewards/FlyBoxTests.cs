@@ -1,0 +1,129 @@
+using Engine.Testing;
+using Gunforge.Game.Economy;
+using Gunforge.Game.Rewards;
+
+namespace Gunforge.Game.Tests.Rewards;
+
+public class FlyBoxTests
+{
+    static FlyRewardController Box => FlyRewardController.Instance!;
+
+    [Fact]
+    public void The_box_carries_time_travel_then_the_tap_burst_then_money_and_so_on()
+    {
+        using var player = new RestartingPlayer();
+        player.Launch();
+        var carried = new List<typeFlyReward>();
+        for (int i = 0; i < 7; i++)
+        {
+            Box.StartFlyBox();
+            carried.Add(Box.curTypeFlyReward);
+        }
+        Assert.Equal(
+            [typeFlyReward.timeTrevel, typeFlyReward.xTap, typeFlyReward.money, typeFlyReward.timeTrevel, typeFlyReward.xTap, typeFlyReward.money, typeFlyReward.timeTrevel],
+            carried);
+    }
+
+    [Fact]
+    public void The_reward_stays_the_same_while_its_window_is_open()
+    {
+        using var player = new RestartingPlayer();
+        var main = player.Launch();
+        Box.StartFlyBox();
+        Box.ClickByBox();
+        main.Host.Advance(0.6f);
+        Assert.True(main.Host.IsShown("fly_reward_window_pickup"));
+        Box.StartFlyBox();
+        Box.StartFlyBox();
+        Assert.Equal(typeFlyReward.timeTrevel, Box.curTypeFlyReward);
+    }
+
+    [Fact]
+    public void Without_a_ready_video_the_box_does_not_fly()
+    {
+        using var player = new RestartingPlayer();
+        var main = player.Launch();
+        Box.StartFlyBox();
+        main.Host.Advance(1f);
+        Assert.False(main.Host.IsShown("fly_reward_box"));
+        Assert.False(Box.animState);
+    }
+
+    [Theory]
+    // By video (kof 3) the burst lasts 45 seconds; by gems 15.
+    [InlineData(3, 45f)]
+    [InlineData(1, 15f)]
+    public void The_tap_burst_makes_every_tap_pay_a_hundred_times_for_its_time(int kof, float seconds)
+    {
+        using var player = new RestartingPlayer();
+        var main = player.Launch();
+        Box.StartFlyBox();
+        Box.StartFlyBox();
+        Assert.Equal(typeFlyReward.xTap, Box.curTypeFlyReward);
+        Box.ClickByBox();
+        Box.GetFlyRewardPickup(kof);
+        main.Host.Advance(0.5f);
+        Assert.Equal(100, FlyRewardController.cellProdKof);
+        Assert.True(main.Host.IsShown("ammo_time_indicator"));
+        double before = GameController.curMoney;
+        main.Host.Tap("add_money_button");
+        Assert.True(GameController.curMoney - before >= 100 * UiController.cellProduction);
+        main.Host.Advance(seconds - 1.5f);
+        Assert.Equal(100, FlyRewardController.cellProdKof);
+        main.Host.Advance(1.5f);
+        Assert.Equal(1, FlyRewardController.cellProdKof);
+        Assert.False(main.Host.IsShown("ammo_time_indicator"));
+    }
+
+    [Fact]
+    public void The_gem_button_takes_five_gems_and_pays_money_once_and_refuses_without_them()
+    {
+        using var player = new RestartingPlayer();
+        var main = player.Launch();
+        for (int i = 0; i < 3; i++) Box.StartFlyBox();
+        Assert.Equal(typeFlyReward.money, Box.curTypeFlyReward);
+        Box.ClickByBox();
+        main.Host.Advance(0.6f);
+        int gems = GameController.curGems;
+        double money = GameController.curMoney;
+        main.Host.Tap("fly_reward_gems_button");
+        Assert.Equal(gems - 5, GameController.curGems);
+        Assert.True(GameController.curMoney - money >= 300 * GameController.curMoneyInSecond);
+        Assert.False(main.Host.IsShown("fly_reward_window_pickup"));
+
+        GameController.curGems = 4;
+        Box.ClickByBox();
+        main.Host.Advance(0.6f);
+        money = GameController.curMoney;
+        main.Host.Tap("fly_reward_gems_button");
+        Assert.Equal(4, GameController.curGems);
+        Assert.True(main.Host.IsShown("fly_reward_window_pickup"));
+        main.Host.Tap("fly_reward_close_button");
+        Assert.False(main.Host.IsShown("fly_reward_window_pickup"));
+    }
+
+    [Fact]
+    public void The_hard_reward_waits_for_ready_ads_and_pays_its_window_once()
+    {
+        using var player = new RestartingPlayer();
+        var main = player.Launch();
+        var hard = HardRewardController.Instance!;
+        main.Host.FrameStep = 0.1f;
+        main.Host.Advance(200f);
+        main.Host.FrameStep = 1f / 60f;
+        // No ad has ever been ready: the minutes without ads do not count.
+        Assert.Equal(0f, hard.timeWithoutAds);
+        Assert.False(main.Host.IsShown("hard_reward_window"));
+
+        hard.OpenHardRewardWindow();
+        hard.curState = HardRewardController.state.pause;
+        main.Host.Advance(0.5f);
+        Assert.True(main.Host.IsShown("hard_reward_window"));
+        double money = GameController.curMoney;
+        hard.GetRewardInterstitial();
+        hard.GetRewardVideo();
+        Assert.InRange(GameController.curMoney - money, 150 * GameController.curMoneyInSecond, 151 * GameController.curMoneyInSecond);
+        main.Host.Advance(0.5f);
+        Assert.False(main.Host.IsShown("hard_reward_window"));
+    }
+}
