@@ -79,7 +79,10 @@ public partial class UiController
         Prefs.Flush();
     }
 
-    static Transform? Anchor(string name) => GameObject.Find(name)?.Transform;
+    // Anchors inside windows that are closed at start are found too.
+    static Transform? Anchor(string name) =>
+        GameObject.Find(name)?.Transform
+        ?? GameObject.FindAll<RectTransform>(includeInactive: true).FirstOrDefault(r => r.GameObject.Name == name);
 
     /// <summary>Places the hand for the current step.</summary>
     public void NextStepTutur()

@@ -13,13 +13,16 @@ public static class LoaderScene
     public const string Title = "GUNFORGE";
     public const string Tip = "Tip: hold a part's buy button to keep buying.";
 
+    const int LoaderSortOrder = 100;
+
     public static void Build(Scene scene)
     {
         var services = new GameObject("AnalyticsServices");
         services.AddComponent<FirebaseInitializer>();
         services.AddComponent<TenjinAdapter>().sdkKey = QEL.DeploymentSettings.Current.attribution_sdk_key;
 
-        var canvas = Canvas.Create("LoaderCanvas");
+        // Above every canvas of the main scene, which loads and starts beneath it.
+        var canvas = Canvas.Create("LoaderCanvas", LoaderSortOrder);
         var panel = Ui.Rect("LoaderPanel", canvas.Transform).Fill();
         panel.Panel(P.Navy, catchesTaps: true);
 

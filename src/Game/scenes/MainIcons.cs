@@ -87,7 +87,7 @@ public static class MainIcons
             ["gift"] = () => Gift(),
             ["wheel"] = () => Wheel(),
             ["wheel_face"] = () => WheelFace(),
-            ["pointer"] = () => Shape(p => P.Polygon(p, [V(.22f, .14f), V(.78f, .14f), V(.5f, .9f)]), Color.Hex("#FF4A4F"), Color.Hex("#C8181E")),
+            ["pointer"] = () => Shape(p => P.Polygon(p, [V(.22f, .14f), V(.78f, .14f), V(.5f, .9f)]), RedLight, RedDeep),
         };
         return icons;
     }
@@ -220,11 +220,11 @@ public static class MainIcons
                 P.Box(p, V(.5f, .3f), V(.085f, .24f), .085f),
                 P.Box(p, V(.6f, .68f), V(.25f, .2f), .12f)),
             P.Union(P.Segment(p, V(.36f, .6f), V(.22f, .44f), .07f), P.Box(p, V(.74f, .5f), V(.1f, .1f), .08f)));
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(hand, .05f, .45f)
             .Fill(p => hand(p) - .03f, Navy)
-            .Fill(hand, White, Color.Hex("#DCE6EF"))
-            .Fill(p => P.Union(P.Segment(p, V(.5f, .6f), V(.66f, .6f), .012f), P.Segment(p, V(.5f, .72f), V(.7f, .72f), .012f)), Color.Hex("#9FB3C4"))
+            .Fill(hand, White, Frost)
+            .Fill(p => P.Union(P.Segment(p, V(.5f, .6f), V(.66f, .6f), .012f), P.Segment(p, V(.5f, .72f), V(.7f, .72f), .012f)), TextDim)
             .ToSprite("hand");
     }
 
@@ -234,10 +234,10 @@ public static class MainIcons
         Func<Vector2, float> lid = p => P.Box(p, V(.5f, .38f), V(.38f, .08f), .04f);
         Func<Vector2, float> bow = p => P.Union(P.Ring(p, V(.38f, .24f), .08f, .035f), P.Ring(p, V(.62f, .24f), .08f, .035f));
         Func<Vector2, float> all = p => P.Union(P.Union(box(p), lid(p)), bow(p));
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(all, .06f, .4f)
-            .Fill(box, Color.Hex("#FF5A5F"), Color.Hex("#C8181E"))
-            .Fill(lid, Color.Hex("#FF7A7E"), Color.Hex("#E4252B"))
+            .Fill(box, RedLight, RedDeep)
+            .Fill(lid, RedLight, Red)
             .Fill(p => P.Union(P.Box(p, V(.5f, .6f), V(.06f, .3f), 0f), bow(p)), GoldLight, GoldDark)
             .ToSprite("gift");
     }
@@ -245,7 +245,7 @@ public static class MainIcons
     // The twelve sectors of the lucky wheel; sector k (1 to 12) is centred k × 30 degrees
     // anticlockwise from the top, which is where the wheel shows it when it rests at −k × 30.
     public static readonly Color[] WheelColors =
-        [GamePalette.Blue, GamePalette.Gold, GamePalette.Red, GamePalette.Green];
+        [Blue, Gold, Red, Green];
 
     static int SectorAt(Vector2 p)
     {
@@ -258,7 +258,7 @@ public static class MainIcons
     static Sprite WheelFace()
     {
         Func<Vector2, float> disc = p => P.Circle(p, V(.5f, .5f), .47f);
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(disc, .03f, .5f)
             .Fill(disc, p => WheelColors[SectorAt(p) % WheelColors.Length])
             .Fill(p => MathF.Max(disc(p), -P.Circle(p, V(.5f, .5f), .47f - .035f)), GoldLight)
@@ -280,12 +280,12 @@ public static class MainIcons
     static Sprite Wheel()
     {
         Func<Vector2, float> disc = p => P.Circle(p, V(.5f, .54f), .38f);
-        return new MainIconPainter(Size)
+        return new TexturePainter(Size)
             .Shadow(disc, .06f, .4f)
             .Fill(disc, p => WheelColors[SectorAt(V(p.X, p.Y - .04f)) / 3 % WheelColors.Length])
             .Fill(p => P.Ring(p, V(.5f, .54f), .38f, .04f), GoldLight, GoldDark)
             .Fill(p => P.Circle(p, V(.5f, .54f), .07f), White)
-            .Fill(p => P.Polygon(p, [V(.42f, .06f), V(.58f, .06f), V(.5f, .22f)]), Color.Hex("#FF4A4F"))
+            .Fill(p => P.Polygon(p, [V(.42f, .06f), V(.58f, .06f), V(.5f, .22f)]), RedLight)
             .ToSprite("wheel");
     }
 

@@ -32,11 +32,10 @@ public static class MainIntroPanel
         GameUi.Icon("gun", hero, "gun", 250f);
         animation.hero = hero;
 
-        var list = Ui.Rect("lines", panel).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -580f).Sized(-100f, 3 * 150f + 2 * 24f);
-        list.Column(24f);
-        foreach (var (icon, key) in Lines)
+        for (int i = 0; i < Lines.Length; i++)
         {
-            var line = Ui.Rect("line_" + key, list).Preferred(height: 150f);
+            var (icon, key) = Lines[i];
+            var line = Ui.Rect("line_" + key, panel).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 0.5f).At(0f, -655f - i * 174f).Sized(-100f, 150f);
             line.Panel(P.NavyRaised, 30f, P.SmallShadow);
             GameUi.Icon("icon", line, icon, 100f).RectTransform.Anchor(0f, 0.5f).At(85f, 0f);
             Ui.Rect("text", line).Fill(170f, 30f).Label(T(key), 42f, P.Text, TextAlignment.MiddleLeft, bold: true);

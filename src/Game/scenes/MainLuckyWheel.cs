@@ -11,16 +11,16 @@ using P = Gunforge.Game.GamePalette;
 namespace Gunforge.Game.Scenes;
 
 /// <summary>
-/// The lucky wheel: its button with the spin badge in the side column, the window that slides in
+/// The lucky wheel: its button with the spin badge, the window that slides in
 /// with the wheel, its pointer and the spin buttons, the take-or-double panel, and the result window.
 /// </summary>
 public static class MainLuckyWheel
 {
     const float WheelSize = 820f;
 
-    public static void Build(Transform sideColumn, Transform windows, LuckySpinController wheel)
+    public static void Build(Transform buttonRow, Transform windows, LuckySpinController wheel)
     {
-        var button = MainGunView.SideButton("lucky_spin_button", sideColumn, "wheel", T("spin"), P.Blue);
+        var button = MainGunView.SideButton("lucky_spin_button", buttonRow, "wheel", T("spin"), P.Blue);
         button.OnClick.Bind(wheel, static w => w.OpenWinow());
         Ui.Rect("handForLuckySpin", button.Transform).Fill();
         var badge = Ui.Rect("spin_badge", button.Transform).Anchor(1f, 1f).At(-14f, -14f).Sized(58f, 58f);

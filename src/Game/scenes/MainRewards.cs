@@ -1,11 +1,12 @@
 using Engine;
+using Engine.UI;
 using Gunforge.Game.Rewards;
 
 namespace Gunforge.Game.Scenes;
 
 /// <summary>
 /// The return-to-play rewards on the main object (calendar, time gift, wheel, flying box, hard
-/// reward) with their buttons in the gun view's right column and their windows.
+/// reward) with their buttons along the bottom of the gun view and their windows.
 /// </summary>
 public static class MainRewards
 {
@@ -17,9 +18,11 @@ public static class MainRewards
         var box = main.AddComponent<FlyRewardController>();
         var hard = main.AddComponent<HardRewardController>();
 
-        var column = gunView.Find("side_buttons_right") ?? gunView;
-        MainLuckyWheel.Build(column, windows, wheel);
-        MainTimeGift.Build(column, windows, gift);
+        // Along the bottom of the gun view, between the purchase step and the collect button.
+        var row = Ui.Rect("reward_buttons", gunView).Anchor(0f, 0f).PivotAt(0f, 0f).At(250f, 34f).Sized(320f, 150f);
+        row.Row(20f);
+        MainLuckyWheel.Build(row, windows, wheel);
+        MainTimeGift.Build(row, windows, gift);
         MainFlyBox.Build(gunView, windows, box);
         MainHardRewardWindow.Build(windows, hard);
         MainCalendarWindow.Build(windows, daily);

@@ -64,7 +64,6 @@ public static class MainSceneBuilder
         MainPrestigeWindows.Build(windows, ui);
         MainRewards.Build(main, gunView, windows);
         MainIntroPanel.Build(ledger);
-        MainTutorial.Build(gunView, canvas, ui);
         MainNoInternetWindow.Build(windows, main);
         var settings = MainSettingsWindow.Build(gunView, windows);
         MainEngagementWindows.Build(canvas, windows, settings);
@@ -82,6 +81,8 @@ public static class MainSceneBuilder
         SavingNotice.Build(canvas, MainTopBar.Height + 224f);
         new GameObject("GEO").AddComponent<TallowickGames.GEO.GEO>().launchOnStart = true;
         MainGallery.Build(ui, catalog, gunIcons, canvas, windows, unlock);
+        // Last: the tutorial pins its anchors on buttons the other parts have built.
+        MainTutorial.Build(gunView, canvas, ui, ads);
     }
 
     static List<Sprite?> GunIcons(GameController ledger) =>

@@ -6,12 +6,12 @@ using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Game.Scenes;
 
-/// <summary>The time gift's button with its countdown in the side column, and the window that opens after its video.</summary>
+/// <summary>The time gift's button with its countdown, and the window that opens after its video.</summary>
 public static class MainTimeGift
 {
-    public static void Build(Transform sideColumn, Transform windows, TimeGiftController gift)
+    public static void Build(Transform buttonRow, Transform windows, TimeGiftController gift)
     {
-        var button = MainGunView.SideButton("time_gift_button", sideColumn, "gift", "", P.Amber);
+        var button = MainGunView.SideButton("time_gift_button", buttonRow, "gift", "", P.Amber);
         button.OnClick.Bind(gift, static g => g.ShowVideo());
         gift.timeGiftButton = button.GameObject;
         gift.timeGiftImage = button.GameObject.GetComponent<Image>();

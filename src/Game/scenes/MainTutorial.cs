@@ -2,6 +2,7 @@ using Engine;
 using Engine.Text;
 using Engine.UI;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Rewards;
 using Gunforge.Game.Texts;
 using P = Gunforge.Game.GamePalette;
 
@@ -9,17 +10,19 @@ namespace Gunforge.Game.Scenes;
 
 /// <summary>
 /// The first-launch tutorial's pieces: the pointing hand on a canvas above every window, the
-/// two hint bubbles, the first row's anchor, and the dimmer with the decoy gallery button.
-/// The other anchors sit on the buttons they point at, built with those buttons.
+/// two hint bubbles, the first row's anchor, the anchors on the boost buttons, and the dimmer with
+/// the decoy gallery button. The other anchors sit on the buttons they point at, built with those buttons.
 /// </summary>
 public static class MainTutorial
 {
     const int SortOrder = 30;
     public const string FirstRowAnchorName = "handForFirstUpgrade_container (1)";
 
-    public static void Build(RectTransform gunView, Transform canvas, UiController ui)
+    public static void Build(RectTransform gunView, Transform canvas, UiController ui, AdsController ads)
     {
-        Hint("UnlockPartyInfoPanel_for_hand_bullet", gunView, "ui_tutorial_tap").Anchor(1f, 0f).PivotAt(1f, 0.5f).At(-310f, 170f).Sized(470f, 150f);
+        PinAnchor("handForX2Speed", gunView.Find("side_buttons_right")?.Find("x2_speed_button"));
+        PinAnchor("handForX2Speed_bt", ads.speedBoost_window?.Find("speed_boost_gems_button"));
+        Hint("UnlockPartyInfoPanel_for_hand_bullet", gunView, "ui_tutorial_tap").Anchor(1f, 0f).PivotAt(1f, 0.5f).At(-290f, 280f).Sized(540f, 140f);
         Hint("UnlockPartyInfoPanel_for_hand_firstUpgrade", gunView, "ui_tutorial_buy_part").Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(-60f, 14f).Sized(760f, 100f);
         // Where the first row's buy button stands until the rows are built; the tutorial then moves it onto the button.
         Ui.Rect(FirstRowAnchorName, canvas).Anchor(1f, 1f).At(-205f, -(MainTopBar.Height + MainGunView.Height + 130f)).Sized(290f, 180f);
@@ -35,6 +38,12 @@ public static class MainTutorial
         var hand = Ui.Rect("tutorHand", tutor).Sized(170f, 170f).PivotAt(0.5f, 0.97f);
         hand.Icon("hand", 256);
         hand.GameObject.AddComponent<tutor_hand>();
+    }
+
+    // An anchor fills the button the hand is to point at, when this build has that button.
+    static void PinAnchor(string name, Transform? button)
+    {
+        if (button != null) Ui.Rect(name, button).Fill();
     }
 
     static RectTransform Hint(string name, Transform parent, string key)

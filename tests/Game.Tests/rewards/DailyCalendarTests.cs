@@ -29,7 +29,13 @@ public class DailyCalendarTests
             case typeDaily.diamonds: Assert.Equal(gems + (int)cell.value, GameController.curGems); break;
             case typeDaily.spins: Assert.Equal(spins + (int)cell.value, LuckySpinController.howSpin); break;
             case typeDaily.x2_speed: Assert.InRange(AdsController.curTimeX2Speed, cell.value - 1f, cell.value); break;
-            case typeDaily.time_trevel: Assert.True(GameController.curMoney - money >= cell.value * income); break;
+            case typeDaily.time_trevel:
+                // The free time travel opens its window; the player takes the journey and collects.
+                host.Tap("time_travel_take_button");
+                host.Advance(3.5f);
+                host.Tap("time_travel_collect_button");
+                Assert.True(GameController.curMoney - money >= cell.value * income);
+                break;
         }
         Assert.Equal((day + 1) % 15, Prefs.GetInt(DailyController.DaysCountKey));
     }

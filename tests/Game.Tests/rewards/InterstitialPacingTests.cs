@@ -16,6 +16,8 @@ public sealed class InterstitialPacingTests : IDisposable
     {
         AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         AdsManager.OnInterstitialShown += () => shown++;
+        // Past three minutes without ads the hard-reward offer would cover the part rows; it is not what these tests are about.
+        HardRewardController.Instance!.curState = HardRewardController.state.pause;
     }
 
     public void Dispose() => main.Dispose();

@@ -21,7 +21,7 @@ sealed class RestartingPlayer : IDisposable
     {
         Quit();
         clock += away;
-        Main = MainScreenHost.Start(folder, clock, beforeStart);
+        Main = MainScreenHost.Start(folder, clock, beforeStart, firstLaunch: true);
         // A first launch opens with the introduction over everything; the player closes it.
         Main.Host.Advance(0.6f);
         if (Main.Host.IsShown("intro_close_button")) Main.Host.Tap("intro_close_button");

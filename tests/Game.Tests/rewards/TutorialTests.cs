@@ -25,7 +25,8 @@ public class TutorialTests
     static bool TapWhereTheHandPoints(TestHost host)
     {
         if (!Ui.TutorHandShown || Hand?.Target is not { } target) return false;
-        host.Advance(1.2f);
+        for (float waited = 0f; waited < 5f && Vector3.Distance(Ui.tutorHand!.Position, target.Position) >= 40f; waited += 0.2f)
+            host.Advance(0.2f);
         if (!Ui.TutorHandShown || !ReferenceEquals(Hand!.Target, target)) return true;
         Assert.True(Vector3.Distance(Ui.tutorHand!.Position, target.Position) < 40f, "the hand is not over what it points at");
         host.TapScreen(ScreenCentre(target));
@@ -83,6 +84,8 @@ public class TutorialTests
         Assert.Equal(seen.OrderBy(s => s), seen);
         Assert.Contains(1, seen);
         Assert.Contains(2, seen);
+        Assert.Contains(3, seen);
+        Assert.Contains(4, seen);
         Assert.Contains(7, seen);
         Assert.Contains(8, seen);
         Assert.Contains(11, seen);

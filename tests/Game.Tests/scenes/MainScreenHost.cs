@@ -32,16 +32,21 @@ sealed class MainScreenHost : IDisposable
         if (message.Level == LogLevel.Error) Errors.Add(message.Text);
     }
 
-    /// <summary>Starts the main screen and lets its start-up choice (one second in) and the first loops run.</summary>
+    /// <summary>
+    /// Starts the main screen and lets its start-up choice (one second in) and the first loops run.
+    /// Unless <paramref name="firstLaunch"/>, the game has been played before, so no introduction
+    /// covers the screen and no tutorial runs.
+    /// </summary>
     /// <param name="contentOverride">A folder whose files are found before the game's own content.</param>
     /// <param name="offers">Lets the share and rate-us windows come up on their timers; off, long plays are not interrupted.</param>
     public static MainScreenHost Start(string? dataFolder = null, DateTime? clock = null, Action? beforeStart = null, bool settle = true,
-        string? contentOverride = null, int screenWidth = 1080, int screenHeight = 1920, bool offers = false)
+        string? contentOverride = null, int screenWidth = 1080, int screenHeight = 1920, bool offers = false, bool firstLaunch = false)
     {
         var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), dataFolder: dataFolder,
             contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock,
             screenWidth: screenWidth, screenHeight: screenHeight);
         var main = new MainScreenHost(host);
+        if (!firstLaunch) Engine.Prefs.Prefs.SetInt("SecondPlay", 1);
         beforeStart?.Invoke();
         host.Start();
         if (!offers)
