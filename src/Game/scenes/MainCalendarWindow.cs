@@ -19,7 +19,7 @@ public static class MainCalendarWindow
 
     public static void Build(Transform windows, DailyController daily)
     {
-        var window = GameUi.Window("daily_reward_window", windows, 1000f, 1330f, T("ui_daily_reward"), P.Green);
+        var window = GameUi.Window("daily_reward_window", windows, 1000f, 1200f, T("ui_daily_reward"), P.Green);
         daily.DailyRewardPanel = window.Panel;
         daily.backdrop = window.Backdrop.GameObject;
 

@@ -146,7 +146,7 @@ public static class MainLuckyWheel
         var card = Ui.Rect("card", result).Anchor(0.5f, 0.5f).Sized(860f, 720f);
         card.WindowFrame(T("ui_congratulations"), P.Green);
         GameUi.Icon("star", card, "star", 200f).RectTransform.Anchor(0.5f, 1f).At(0f, -270f);
-        wheel.luckySpin_youwin_Text = Ui.Rect("lucky_spin_youwin_text", card).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -390f).Sized(-60f, 160f)
+        wheel.luckySpin_youwin_Text = Ui.Rect("lucky_spin_youwin_text", card).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -375f).Sized(-60f, 140f)
             .Label("", 56f, P.Gold, bold: true);
         Ui.Rect("lucky_youwin_ok_button", card).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(480f, 130f)
             .TextButton(T("ui_ok"), P.Blue, 56f).OnClick.Bind(wheel, static w => w.CloseYouWinPanel());
