@@ -18,9 +18,10 @@ public static class MainRewards
         var box = main.AddComponent<FlyRewardController>();
         var hard = main.AddComponent<HardRewardController>();
 
-        // Along the bottom of the gun view, between the gallery's button and the collect button, a
-        // little smaller than the side buttons so the row fits there.
-        var row = Ui.Rect("reward_buttons", gunView).Anchor(0f, 0f).PivotAt(0f, 0f).At(538f, 30f).Sized(320f, 150f);
+        // Just above the gallery's button on the gun view's low row, a little smaller than the side
+        // buttons so the row stays clear of the collect button.
+        var row = Ui.Rect("reward_buttons", gunView).Anchor(0f, 0f).PivotAt(0f, 0f)
+            .At(MainGunView.StepSwitchRight + 20f, MainGunView.LowRowBottom + 112f).Sized(320f, 150f);
         row.Row(20f);
         row.LocalScale = new System.Numerics.Vector3(0.76f, 0.76f, 1f);
         MainLuckyWheel.Build(row, windows, wheel);
