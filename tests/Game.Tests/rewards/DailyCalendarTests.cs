@@ -1,4 +1,4 @@
-using Engine.Prefs;
+using Engine;
 using Engine.Testing;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;

@@ -1,6 +1,6 @@
-using Engine.Prefs;
+using Engine;
 using Engine.Testing;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 
 namespace Gunforge.Game.Tests.Rewards;
 

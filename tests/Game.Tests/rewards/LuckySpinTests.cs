@@ -2,7 +2,7 @@ using Engine.Testing;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 
 namespace Gunforge.Game.Tests.Rewards;
 
@@ -174,7 +174,7 @@ public class LuckySpinTests
         using var player = new RestartingPlayer();
         player.Launch(beforeStart: () =>
         {
-            Engine.Prefs.Prefs.SetInt("curCountAdsSpins", 5);
+            Engine.Prefs.SetInt("curCountAdsSpins", 5);
             global::Quarrix.Time.StoredTime.WriteNow("startOfferDate");
         });
         Assert.Equal(5, LuckySpinController.curCountAdsSpins);

@@ -1,5 +1,5 @@
 using Engine.Testing;
-using Gunforge.Game.Tests.MainScreen;
+using Gunforge.Game.Tests.Scenes;
 
 namespace Gunforge.Game.Tests.Rewards;
 

@@ -108,8 +108,8 @@ public class TimeGiftTests
         player.Launch();
         player.Launch(TimeSpan.FromMinutes(1), beforeStart: () =>
         {
-            Engine.Prefs.Prefs.SetFloat(TimeGiftController.CurTimerOfferKey, 9e9f);
-            Engine.Prefs.Prefs.Flush();
+            Engine.Prefs.SetFloat(TimeGiftController.CurTimerOfferKey, 9e9f);
+            Engine.Prefs.Flush();
         });
         Assert.True(Gift.curTimerOffer <= TimeGiftController.fourHours);
         Assert.Matches(@"^0[34]:\d\d:\d\d$", ButtonText(player));

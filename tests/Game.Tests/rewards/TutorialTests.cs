@@ -136,7 +136,7 @@ public class TutorialTests
         Assert.Null(GameObject.Find("tutorHand"));
         Assert.False(Ui.TutorHandShown);
         Assert.False(host.IsShown("panel_for_video"));
-        Assert.Equal(1, Engine.Prefs.Prefs.GetInt("SecondPlay"));
+        Assert.Equal(1, Engine.Prefs.GetInt("SecondPlay"));
         host.Tap("add_money_button");
         host.Tap("add_money_button");
         host.Tap("add_money_button");

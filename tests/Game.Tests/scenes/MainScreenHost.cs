@@ -46,7 +46,7 @@ sealed class MainScreenHost : IDisposable
             contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock,
             screenWidth: screenWidth, screenHeight: screenHeight);
         var main = new MainScreenHost(host);
-        if (!firstLaunch) Engine.Prefs.Prefs.SetInt("SecondPlay", 1);
+        if (!firstLaunch) Engine.Prefs.SetInt("SecondPlay", 1);
         beforeStart?.Invoke();
         host.Start();
         if (!offers)

@@ -67,7 +67,7 @@ public class MainScreenSmokeTests
             s.Register("Main", MainSceneBuilder.Build);
         }, contentFolders: [Path.Combine(AppContext.BaseDirectory, "content")]);
         // Played before: no introduction covers the screen.
-        Engine.Prefs.Prefs.SetInt("SecondPlay", 1);
+        Engine.Prefs.SetInt("SecondPlay", 1);
         host.Start();
         Engine.Scenes.LoadAsync("Main", LoadMode.Additive);
         host.Step(2);
