@@ -18,12 +18,11 @@ public static class MainRewards
         var box = main.AddComponent<FlyRewardController>();
         var hard = main.AddComponent<HardRewardController>();
 
-        // Just above the gallery's button on the gun view's low row, a little smaller than the side
-        // buttons so the row stays clear of the collect button.
+        // On the gun view's low row beside the gallery's button, small enough to stay under the gun's parts.
         var row = Ui.Rect("reward_buttons", gunView).Anchor(0f, 0f).PivotAt(0f, 0f)
-            .At(MainGunView.StepSwitchRight + 20f, MainGunView.LowRowBottom + 112f).Sized(320f, 150f);
+            .At(MainGunView.StepSwitchRight + 296f, MainGunView.LowRowBottom).Sized(320f, 150f);
         row.Row(20f);
-        row.LocalScale = new System.Numerics.Vector3(0.76f, 0.76f, 1f);
+        row.LocalScale = new System.Numerics.Vector3(0.62f, 0.62f, 1f);
         MainLuckyWheel.Build(row, windows, wheel);
         MainTimeGift.Build(row, windows, gift);
         MainFlyBox.Build(gunView, windows, box);
