@@ -63,6 +63,12 @@ public static class GamePalette
 
     /// <summary>The dark veil behind a window, over the rest of the screen.</summary>
     public static readonly Color Dimmer = new(0.04f, 0.04f, 0.04f, 0.7f);
+    /// <summary>A gun not yet owned, drawn greyed in the house ads.</summary>
+    public static readonly Color LockedGun = new(0.62f, 0.7f, 0.8f);
+    /// <summary>The shadow a gallery target throws on the floor.</summary>
+    public static readonly Color GroundShadow = new(0f, 0f, 0f, 0.35f);
+    /// <summary>A bullet hole in the gallery's walls.</summary>
+    public static readonly Color BulletHole = new(0.05f, 0.05f, 0.06f, 0.9f);
     /// <summary>The cover over a row that cannot be bought yet.</summary>
     public static readonly Color Cover = new(0.06f, 0.1f, 0.14f, 0.92f);
 

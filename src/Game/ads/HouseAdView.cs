@@ -87,7 +87,7 @@ public sealed class HouseAdView : Behaviour
         turn += Time.UnscaledDeltaTime * TurnSpeed;
         float c = MathF.Cos(turn);
         panel.Gun.Transform.LocalScale = new Vector3(MathF.Max(0.06f, MathF.Abs(c)), 1f, 1f);
-        panel.Gun.Color = c >= 0 ? Color.White : new Color(0.62f, 0.7f, 0.8f, 1f);
+        panel.Gun.Color = c >= 0 ? Color.White : GamePalette.LockedGun;
         panel.Glow.LocalScale = Vector3.One * (1f + 0.05f * MathF.Sin(turn * 2.3f));
 
         if (playback.Format == AdFormat.Rewarded)

@@ -56,7 +56,7 @@ public sealed partial class ShootingGalleryController
             if (!line) continue;
             line.KillTweens();
             line.Color = Color.White;
-            line.ColorTo(new Color(0f, 0f, 0f, 0f), PulseSeconds);
+            line.ColorTo(Color.Clear, PulseSeconds);
         }
         if (timerEnd_label == null) return;
         timerEnd_label.Transform.KillTweens();

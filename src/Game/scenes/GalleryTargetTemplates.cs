@@ -60,7 +60,7 @@ public static class GalleryTargetTemplates
         target.hpBar = HitPointBar(upright, bounds);
         var front = Child("front", upright);
         front.LocalPosition = new Vector3(bounds.Min.X - 0.02f, bounds.Center.Y, bounds.Center.Z);
-        var colour = GalleryPieces.ColorOf(record.pieces.Count > 0 ? record.pieces[0].color : "#FFFFFF");
+        var colour = record.pieces.Count > 0 ? GalleryPieces.ColorOf(record.pieces[0].color) : Color.White;
         target.HitEffect = Facing(GalleryEffects.Burst("hit_sparks", front, GamePalette.Gold, 10, 3.5f, 0.09f, 0.35f, 60f), front);
         target.HitEffect_second = Facing(GalleryEffects.Burst("hit_chips", front, colour, 6, 2f, 0.07f, 0.5f, 80f, 1f, additive: false), front);
         target.deathEffect = Facing(GalleryEffects.Burst("burst", front, Color.White, 24, 4.5f, 0.16f, 0.6f, 90f, 0.4f), front);
@@ -79,7 +79,7 @@ public static class GalleryTargetTemplates
         var shadow = Child("shadow", upright);
         shadow.LocalPosition = new Vector3(bounds.Center.X, 0.004f, bounds.Center.Z);
         float radius = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.6f;
-        var material = new Material("target shadow", MaterialKind.Unlit) { Color = new Color(0f, 0f, 0f, 0.35f) };
+        var material = new Material("target shadow", MaterialKind.Unlit) { Color = GamePalette.GroundShadow };
         shadow.GameObject.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(radius, 0.004f, 20), material);
         return shadow.GameObject;
     }

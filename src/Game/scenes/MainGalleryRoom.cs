@@ -173,7 +173,7 @@ public static class MainGalleryRoom
         // Turned so the sprite shows on the side the hole's forward (the surface normal) points to.
         face.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
         var sprite = face.GameObject.AddComponent<SpriteRenderer>().Set(MainIcons.Get("circle", 64), new Vector2(size, size));
-        sprite.Color = new Color(0.05f, 0.05f, 0.06f, 0.9f);
+        sprite.Color = GamePalette.BulletHole;
         hole.AddComponent<DestroyMe>().time = 6f;
         return hole;
     }
