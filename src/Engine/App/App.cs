@@ -36,7 +36,10 @@ public sealed class App : IDisposable
     public MoviePlayer Movies { get; } = new();
     /// <summary>The desktop's vibration: a short shake of the drawn view.</summary>
     public Rendering.ViewShake ViewShake { get; }
-    /// <summary>The preference store: on disk in the data folder, or in memory when there is none.</summary>
+    /// <summary>
+    /// The preference store, owned by this app (<see cref="Engine.Prefs"/> reads it): on disk in the
+    /// data folder, or in memory when there is none; disposed with the app.
+    /// </summary>
     public PreferenceStore Preferences { get; }
     Text.TextSystem? text;
     /// <summary>
@@ -86,7 +89,6 @@ public sealed class App : IDisposable
         Platform.CachePath = options.CacheFolder ?? (options.DataFolder != null ? Path.Combine(options.DataFolder, "cache") : Path.Combine(Path.GetTempPath(), "gunforge-cache"));
         foreach (var f in options.ContentFolders) Resources.AddContentFolder(f);
         Preferences = options.DataFolder != null ? Engine.PreferenceStore.OpenFile(options.DataFolder) : Engine.PreferenceStore.InMemory();
-        Engine.Prefs.Store = Preferences;
         Flushing += Preferences.Flush;
     }
 
@@ -312,7 +314,6 @@ public sealed class App : IDisposable
     public void Dispose()
     {
         if (ReferenceEquals(current, this)) current = null;
-        if (ReferenceEquals(Engine.Prefs.Store, Preferences)) Engine.Prefs.Store = null;
         Preferences.Dispose();
         text?.Dispose();
         (WebTransport as IDisposable)?.Dispose();

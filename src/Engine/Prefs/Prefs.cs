@@ -3,32 +3,22 @@ using Engine.Diagnostics;
 namespace Engine;
 
 /// <summary>
-/// Static access to the running app's <see cref="PreferenceStore"/>. Without a store, reads
-/// return their defaults and writes are dropped with a warning.
+/// Static access to the current app's <see cref="App.Preferences"/>. With no app running, reads
+/// return their defaults and writes are dropped with a warning (once until an app runs again).
 /// </summary>
 public static class Prefs
 {
-    static PreferenceStore? store;
-    static bool warnedNoStore;
+    static bool warnedNoApp;
 
-    /// <summary>The store every call goes to; the app object sets it when an app starts.</summary>
-    public static PreferenceStore? Store
-    {
-        get => store;
-        set
-        {
-            store = value;
-            warnedNoStore = false;
-        }
-    }
+    static PreferenceStore? Store => App.HasCurrent ? App.Current.Preferences : null;
 
-    public static int GetInt(string key, int defaultValue = 0) => store?.GetInt(key, defaultValue) ?? defaultValue;
-    public static float GetFloat(string key, float defaultValue = 0f) => store?.GetFloat(key, defaultValue) ?? defaultValue;
-    public static string GetString(string key, string defaultValue = "") => store?.GetString(key, defaultValue) ?? defaultValue;
-    public static bool HasKey(string key) => store?.HasKey(key) ?? false;
+    public static int GetInt(string key, int defaultValue = 0) => Store?.GetInt(key, defaultValue) ?? defaultValue;
+    public static float GetFloat(string key, float defaultValue = 0f) => Store?.GetFloat(key, defaultValue) ?? defaultValue;
+    public static string GetString(string key, string defaultValue = "") => Store?.GetString(key, defaultValue) ?? defaultValue;
+    public static bool HasKey(string key) => Store?.HasKey(key) ?? false;
 
     /// <summary>True while changes reach the disk (see <see cref="PreferenceStore.IsSaving"/>).</summary>
-    public static bool IsSaving => store?.IsSaving ?? false;
+    public static bool IsSaving => Store?.IsSaving ?? false;
 
     public static void SetInt(string key, int value) => Writable()?.SetInt(key, value);
     public static void SetFloat(string key, float value) => Writable()?.SetFloat(key, value);
@@ -39,10 +29,12 @@ public static class Prefs
 
     static PreferenceStore? Writable()
     {
-        if (store == null && !warnedNoStore)
+        var store = Store;
+        if (store != null) warnedNoApp = false;
+        else if (!warnedNoApp)
         {
-            Log.Warning("prefs: no preference store is open; the change is not kept");
-            warnedNoStore = true;
+            Log.Warning("prefs: no app is running; the change is not kept");
+            warnedNoApp = true;
         }
         return store;
     }

@@ -34,6 +34,7 @@ public class AppPreferencesTests
         using (TestHost.Create()) Store.SetInt("x", 5);
         using var host = TestHost.Create();
         Assert.False(Store.HasKey("x"));
-        Assert.Same(host.App.Preferences, Store.Store);
+        Store.SetInt("y", 3);
+        Assert.Equal(3, host.App.Preferences.GetInt("y"));
     }
 }

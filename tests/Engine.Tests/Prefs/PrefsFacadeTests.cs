@@ -8,17 +8,12 @@ public sealed class PrefsFacadeTests : IDisposable
 {
     readonly LogRecorder log = new();
 
-    public PrefsFacadeTests() => PrefsFacade.Store = null;
+    public PrefsFacadeTests() => TestHost.Create().Dispose();
 
-    public void Dispose()
-    {
-        PrefsFacade.Store?.Dispose();
-        PrefsFacade.Store = null;
-        log.Dispose();
-    }
+    public void Dispose() => log.Dispose();
 
     [Fact]
-    public void Without_a_store_reads_give_defaults_and_writes_warn_once()
+    public void Without_an_app_reads_give_defaults_and_writes_warn_once()
     {
         PrefsFacade.SetInt("curGems", 5);
         PrefsFacade.SetString("curMoney", "10");
@@ -34,31 +29,33 @@ public sealed class PrefsFacadeTests : IDisposable
     }
 
     [Fact]
-    public void Calls_go_to_the_store_that_is_set()
+    public void Calls_go_to_the_current_apps_store()
     {
-        var store = PreferenceStore.InMemory();
-        store.SetInt("lvl", 2);
-        PrefsFacade.Store = store;
+        using var host = TestHost.Create();
+        host.App.Preferences.SetInt("lvl", 2);
 
         PrefsFacade.SetFloat("PR_time", 2.5f);
         PrefsFacade.SetString("curMoney", "1E+19");
         PrefsFacade.DeleteKey("lvl");
 
-        Assert.Equal(2.5f, store.GetFloat("PR_time"));
+        Assert.Equal(2.5f, host.App.Preferences.GetFloat("PR_time"));
         Assert.Equal("1E+19", PrefsFacade.GetString("curMoney"));
-        Assert.False(store.HasKey("lvl"));
+        Assert.False(host.App.Preferences.HasKey("lvl"));
         Assert.Empty(log.Lines);
     }
 
     [Fact]
-    public void Losing_the_store_again_warns_again()
+    public void A_new_app_has_its_own_store_and_losing_the_app_again_warns_again()
     {
         PrefsFacade.SetInt("a", 1);
-        PrefsFacade.Store = PreferenceStore.InMemory();
-        PrefsFacade.Store.Dispose();
-        PrefsFacade.Store = null;
+        using (var first = TestHost.Create())
+        {
+            PrefsFacade.SetInt("a", 2);
+            using var second = TestHost.Create();
+            Assert.False(PrefsFacade.HasKey("a"));
+        }
 
-        PrefsFacade.SetInt("a", 1);
+        PrefsFacade.SetInt("a", 3);
 
         Assert.Equal(2, log.At(LogLevel.Warning).Count());
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Quarrix.Saves.Variables;
 
 namespace Gunforge.Game.Tests.Quarrix;
@@ -6,19 +7,17 @@ namespace Gunforge.Game.Tests.Quarrix;
 public class SavedValuesDurabilityTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "gunforge-saves-" + Guid.NewGuid().ToString("N"));
-    readonly PreferenceStore store;
+    readonly TestHost host;
 
     public SavedValuesDurabilityTests()
     {
         Directory.CreateDirectory(folder);
-        store = PreferenceStore.OpenFile(folder);
-        Prefs.Store = store;
+        host = TestHost.Create(dataFolder: folder);
     }
 
     public void Dispose()
     {
-        Prefs.Store = null;
-        store.Dispose();
+        host.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -1,12 +1,15 @@
 using Engine.Diagnostics;
 using Engine;
+using Engine.Testing;
 using Quarrix.Saves.Variables;
 
 namespace Gunforge.Game.Tests.Quarrix;
 
-public class SavedValuesTests
+public class SavedValuesTests : IDisposable
 {
-    public SavedValuesTests() => Prefs.Store = PreferenceStore.InMemory();
+    readonly TestHost host = TestHost.Create();
+
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Absent_keys_load_the_defaults()

@@ -9,9 +9,9 @@ public class xTimeAFKTests : IDisposable
     // 2026-01-15 12:00:00 UTC.
     const long StartSeconds = 1_768_478_400;
 
-    readonly TestHost host = TestHost.Create(start: DateTimeOffset.FromUnixTimeSeconds(StartSeconds).UtcDateTime);
+    static readonly DateTime StartTime = DateTimeOffset.FromUnixTimeSeconds(StartSeconds).UtcDateTime;
 
-    public xTimeAFKTests() => Prefs.Store = PreferenceStore.InMemory();
+    TestHost host = TestHost.Create(start: StartTime);
 
     public void Dispose() => host.Dispose();
 
@@ -90,8 +90,8 @@ public class xTimeAFKTests : IDisposable
         Directory.CreateDirectory(folder);
         try
         {
-            using PreferenceStore store = PreferenceStore.OpenFile(folder);
-            Prefs.Store = store;
+            host.Dispose();
+            host = TestHost.Create(dataFolder: folder, start: StartTime);
 
             xTime.AFK.Start();
 
@@ -100,7 +100,7 @@ public class xTimeAFKTests : IDisposable
         }
         finally
         {
-            Prefs.Store = null;
+            host.Dispose();
             Directory.Delete(folder, recursive: true);
         }
     }
