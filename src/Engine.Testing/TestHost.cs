@@ -12,6 +12,12 @@ public sealed class TestHost : IDisposable
 {
     readonly string? tempFolder;
 
+    /// <summary>
+    /// The game's content as the build copies it beside the test assembly ("content"), or null
+    /// when the tested project ships none.
+    /// </summary>
+    public static string? ContentFolder { get; } = FindContentFolder();
+
     public App App { get; }
     public ManualClock Clock { get; }
     /// <summary>Real seconds per frame.</summary>
@@ -29,6 +35,7 @@ public sealed class TestHost : IDisposable
     /// <summary>
     /// Creates an app whose clock starts at <paramref name="start"/> (default 2026-01-15 12:00 UTC).
     /// With <paramref name="withDataFolder"/> (or a given folder) preferences go to disk; otherwise to memory.
+    /// Resources load from <paramref name="contentFolders"/>, by default the shipped <see cref="ContentFolder"/>.
     /// </summary>
     public static TestHost Create(
         Action<SceneSystem>? scenes = null,
@@ -55,13 +62,19 @@ public sealed class TestHost : IDisposable
             DataFolder = dataFolder,
             WallClock = clock,
             StartupAssemblies = startupAssemblies ?? [],
-            ContentFolders = contentFolders ?? [],
+            ContentFolders = contentFolders ?? (ContentFolder != null ? [ContentFolder] : []),
             WebTransport = web,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
         scenes?.Invoke(app.Scenes);
         return new TestHost(app, clock, dataFolder, temp);
+    }
+
+    static string? FindContentFolder()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "content");
+        return Directory.Exists(folder) ? folder : null;
     }
 
     /// <summary>Runs the start-up hooks and loads the first scene of the build list.</summary>

@@ -11,7 +11,7 @@ namespace Gunforge.Game.Tests.Content;
 
 public class GunCatalogTests : IDisposable
 {
-    readonly TestHost host = TestHost.Create(contentFolders: [EconomyHost.ContentFolder]);
+    readonly TestHost host = TestHost.Create();
     readonly GunCatalog catalog;
 
     public GunCatalogTests() => catalog = GunCatalog.Load();

@@ -10,7 +10,7 @@ namespace Gunforge.Game.Tests.Content;
 
 public class GunIconTests : IDisposable
 {
-    readonly TestHost host = TestHost.Create(contentFolders: [EconomyHost.ContentFolder]);
+    readonly TestHost host = TestHost.Create();
     readonly GunCatalog catalog;
     readonly List<GameObject> templates;
 

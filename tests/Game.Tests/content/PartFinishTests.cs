@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Maths;
 using Gunforge.Game.Content;
 
@@ -23,7 +24,7 @@ public class PartFinishTests
     [Fact]
     public void Every_catalogue_colour_gets_a_finish_a_player_can_tell_apart()
     {
-        var shines = GunCatalog.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "guns.json"))).guns.SelectMany(g => g.parts).Select(p => PartFinish.ShineFor(Color.Hex(p.color))).ToHashSet();
+        var shines = GunCatalog.Parse(File.ReadAllText(Path.Combine(TestHost.ContentFolder!, "guns.json"))).guns.SelectMany(g => g.parts).Select(p => PartFinish.ShineFor(Color.Hex(p.color))).ToHashSet();
         Assert.Equal(new HashSet<float> { PartFinish.Steel, PartFinish.Polymer, PartFinish.Wood }, shines);
     }
 }

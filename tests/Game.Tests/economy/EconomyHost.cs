@@ -14,8 +14,6 @@ namespace Gunforge.Game.Tests.Economy;
 /// </summary>
 sealed class EconomyHost : IDisposable
 {
-    public static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
-
     public TestHost Host { get; }
     public GameObject Main { get; private set; } = null!;
 
@@ -30,7 +28,7 @@ sealed class EconomyHost : IDisposable
             economy!.Main = EconomySceneParts.Add(GunCatalog.Load());
             AddScreen(economy.Main.GetComponent<UiController>()!);
             configure?.Invoke(economy.Main);
-        }), withDataFolder: withDataFolder, dataFolder: dataFolder, contentFolders: [ContentFolder], start: clock);
+        }), withDataFolder: withDataFolder, dataFolder: dataFolder, start: clock);
         economy = new EconomyHost(host);
         beforeStart?.Invoke(host);
         if (start) host.Start();

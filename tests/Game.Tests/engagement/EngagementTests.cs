@@ -86,7 +86,7 @@ public sealed class EngagementTests : IDisposable
     [Fact]
     public void Every_gun_with_facts_has_each_of_them_in_every_language()
     {
-        var json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Localizations", "Localization.json"));
+        var json = File.ReadAllText(Path.Combine(TestHost.ContentFolder!, "Localizations", "Localization.json"));
         var rows = System.Text.Json.JsonDocument.Parse(json).RootElement.EnumerateArray()
             .ToDictionary(r => r.GetProperty("Key").GetString()!, r => r);
         foreach (var facts in FactsController.Facts.OfType<(string Prefix, int Count)>())

@@ -11,7 +11,6 @@ namespace Gunforge.Game.Tests.Gallery;
 /// <summary>Flying bullets against a target riding the belt, in a bare scene: a wall behind, nothing else.</summary>
 public sealed class GalleryProjectileTests : IDisposable
 {
-    static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
     readonly TestHost host;
     ShootingGalleryController gallery = null!;
     GameObject plate = null!;
@@ -27,7 +26,7 @@ public sealed class GalleryProjectileTests : IDisposable
             wall.AddComponent<Engine.Physics.BoxCollider>().Set(Vector3.Zero, new Vector3(0.2f, 20f, 20f));
             var content = GalleryCatalog.Load();
             plate = GalleryTargetTemplates.Create(content.targets.Single(t => t.name == "plate"));
-        }), contentFolders: [ContentFolder]);
+        }));
         host.Start();
         host.Step();
     }

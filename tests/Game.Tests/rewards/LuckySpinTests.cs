@@ -55,7 +55,7 @@ public class LuckySpinTests
     [Fact]
     public void Every_sector_of_the_content_has_its_prize_and_rests_at_minus_its_angle()
     {
-        var wheel = RewardsContent.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "rewards.json")));
+        var wheel = RewardsContent.Parse(File.ReadAllText(Path.Combine(TestHost.ContentFolder!, "rewards.json")));
         Assert.Equal(Enumerable.Range(1, 12).Select(k => 30 * k), wheel.wheel.Select(s => s.angle));
         Assert.Equal(270, wheel.SectorAtRest(-270)!.angle);
         Assert.Equal(360, wheel.SectorAtRest(0)!.angle);

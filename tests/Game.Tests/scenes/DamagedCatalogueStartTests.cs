@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Text.Json.Nodes;
 using Gunforge.Game.Economy;
 
@@ -13,7 +14,7 @@ public sealed class DamagedCatalogueStartTests : IDisposable
     [Fact]
     public void The_main_screen_opens_with_the_sound_guns_and_parts_of_a_damaged_catalogue()
     {
-        var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "guns.json")))!;
+        var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(TestHost.ContentFolder!, "guns.json")))!;
         var guns = catalog["guns"]!.AsArray();
         var firstGunParts = guns[0]!["parts"]!.AsArray().Count;
         guns[0]!["parts"]![1]!["shapes"] = null;

@@ -16,8 +16,6 @@ namespace Gunforge.Game.Tests.Scenes;
 /// </summary>
 sealed class MainScreenHost : IDisposable
 {
-    static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
-
     public TestHost Host { get; }
     public List<string> Errors { get; } = new();
 
@@ -43,7 +41,7 @@ sealed class MainScreenHost : IDisposable
         string? contentOverride = null, int screenWidth = 1080, int screenHeight = 1920, bool offers = false, bool firstLaunch = false)
     {
         var host = TestHost.Create(s => s.Register("Main", MainSceneBuilder.Build), dataFolder: dataFolder,
-            contentFolders: contentOverride == null ? [ContentFolder] : [contentOverride, ContentFolder], start: clock,
+            contentFolders: contentOverride == null ? null : [contentOverride, TestHost.ContentFolder!], start: clock,
             screenWidth: screenWidth, screenHeight: screenHeight);
         var main = new MainScreenHost(host);
         if (!firstLaunch) Engine.Prefs.SetInt("SecondPlay", 1);

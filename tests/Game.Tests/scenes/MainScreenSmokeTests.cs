@@ -65,7 +65,7 @@ public class MainScreenSmokeTests
         {
             s.Register("Boot", _ => new GameObject("EventSystem").AddComponent<EventSystem>());
             s.Register("Main", MainSceneBuilder.Build);
-        }, contentFolders: [Path.Combine(AppContext.BaseDirectory, "content")]);
+        });
         // Played before: no introduction covers the screen.
         Engine.Prefs.SetInt("SecondPlay", 1);
         host.Start();

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Text.Json;
 using Gunforge.Game.Texts;
 
@@ -28,7 +29,7 @@ public class DictionaryContentTests
 
     static readonly Lazy<JsonElement[]> Rows = new(() =>
     {
-        var path = Path.Combine(TextsHost.ContentFolder, LocalizationController.resource_path + ".json");
+        var path = Path.Combine(TestHost.ContentFolder!, LocalizationController.resource_path + ".json");
         using var document = JsonDocument.Parse(File.ReadAllText(path));
         return document.RootElement.EnumerateArray().Select(row => row.Clone()).ToArray();
     });
@@ -53,7 +54,7 @@ public class DictionaryContentTests
     [Fact]
     public void Every_part_and_gun_name_the_gun_catalogue_asks_for_has_a_row()
     {
-        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(TextsHost.ContentFolder, "guns.json")));
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestHost.ContentFolder!, "guns.json")));
         var keys = Rows.Value.Select(row => row.GetProperty("Key").GetString()).ToHashSet();
         var asked = new List<string>();
         foreach (var gun in catalogue.RootElement.GetProperty("guns").EnumerateArray())
@@ -104,7 +105,7 @@ public class DictionaryContentTests
     [Fact]
     public void The_shipped_dictionary_parses_for_the_controller()
     {
-        var json = File.ReadAllText(Path.Combine(TextsHost.ContentFolder, LocalizationController.resource_path + ".json"));
+        var json = File.ReadAllText(Path.Combine(TestHost.ContentFolder!, LocalizationController.resource_path + ".json"));
 
         Assert.True(LocalizationController.LocalDictionary.TryParse(json, out var dictionary, out _));
         Assert.Equal(Rows.Value.Length, dictionary.Words.Length);

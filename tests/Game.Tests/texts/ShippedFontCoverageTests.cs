@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Text.Json;
 using Engine.Maths;
 using Engine.Text;
@@ -10,7 +11,7 @@ namespace Gunforge.Game.Tests.Texts;
 /// </summary>
 public sealed class ShippedFontCoverageTests
 {
-    static readonly string Content = TextsHost.ContentFolder;
+    static readonly string Content = TestHost.ContentFolder!;
 
     public static TheoryData<string, bool> Columns()
     {

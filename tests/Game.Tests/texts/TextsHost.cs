@@ -7,9 +7,7 @@ namespace Gunforge.Game.Tests.Texts;
 /// <summary>A started test app with the game's content folder, and a dictionary controller on demand.</summary>
 sealed class TextsHost : IDisposable
 {
-    public static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
-
-    public TestHost Host { get; } = TestHost.Create(contentFolders: [ContentFolder]).Start();
+    public TestHost Host { get; } = TestHost.Create().Start();
 
     public DeviceLanguage DeviceLanguage
     {

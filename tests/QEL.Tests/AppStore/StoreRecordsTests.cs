@@ -16,7 +16,7 @@ public class StoreRecordsTests : IDisposable
 
     TestHost NewRun(string? storeHost = null)
     {
-        var h = TestHost.Create(dataFolder: data);
+        var h = TestHost.Create(dataFolder: data, contentFolders: []);
         h.App.Resources.Register(QELSettings.resource_name, new QELSettingsData());
         DeploymentSettings.Current = new DeploymentSettings
         {

@@ -15,7 +15,7 @@ public class EngineTextSourcesTests : IDisposable
     readonly TestHost host;
     readonly LoadOutcome outcome = new();
 
-    public EngineTextSourcesTests() => host = TestHost.Create(web: transport).Start();
+    public EngineTextSourcesTests() => host = TestHost.Create(web: transport, contentFolders: []).Start();
 
     public void Dispose()
     {

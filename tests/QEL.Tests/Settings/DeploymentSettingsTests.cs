@@ -6,8 +6,8 @@ namespace QEL.Tests.Settings;
 
 public class DeploymentSettingsTests : IDisposable
 {
-    static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
-    readonly TestHost host = TestHost.Create(withDataFolder: true, contentFolders: [Shipped]);
+    static readonly string Shipped = TestHost.ContentFolder!;
+    readonly TestHost host = TestHost.Create(withDataFolder: true);
     readonly LogRecorder log = new();
 
     public void Dispose()

@@ -8,7 +8,7 @@ namespace QEL.Tests.Settings;
 
 public class QELSettingsTests : IDisposable
 {
-    readonly TestHost host = TestHost.Create();
+    readonly TestHost host = TestHost.Create(contentFolders: []);
     readonly LogRecorder log = new();
 
     public void Dispose()

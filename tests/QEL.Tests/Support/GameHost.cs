@@ -19,8 +19,7 @@ public sealed class GameHost : IDisposable
     {
         Host = TestHost.Create(
             scenes: GameScenes.Register,
-            startupAssemblies: [typeof(SceneLoaderBase).Assembly, typeof(NetworkReachabilityHandler).Assembly, typeof(GameScenes).Assembly],
-            contentFolders: [Path.Combine(AppContext.BaseDirectory, "content")]);
+            startupAssemblies: [typeof(SceneLoaderBase).Assembly, typeof(NetworkReachabilityHandler).Assembly, typeof(GameScenes).Assembly]);
         var scenes = Host.App.Scenes;
         scenes.ActiveSceneChanged += (_, next) => ActiveScenes.Add(next?.Name ?? "none");
         scenes.SceneLoaded += (s, _) => Loaded.Add(s.Name);
