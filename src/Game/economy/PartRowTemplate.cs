@@ -38,17 +38,13 @@ public static class PartRowTemplate
         row.fillProgrres = bar.Bar(P.Track, P.Blue, 22);
         row.progress_label = Ui.Label("progress_label", bar, "", 28, P.Text, wrap: false);
 
-        row.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", P.Affordable);
-        row.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", P.Idle);
-        var buy = Ui.Rect("upgrade_bt", t).Anchor(1, 0.5f).PivotAt(1, 0.5f).At(-30, 0).Sized(290, 180);
-        row.upgrade_bt = buy.Picture(row.upgrade_bt_non_active_android, Color.White, ImageType.Sliced);
-        row.upgrade_bt.RaycastTarget = true;
-        var press = buy.GameObject.AddComponent<PointerPressEvents>();
-        press.OnDown.Bind(row, static (r, state) => r.SetStateHold(state), true);
-        press.OnUp.Bind(row, static (r, state) => r.SetStateHold(state), false);
-        row.seconds_label = Ui.Rect("seconds_label", buy).Anchor(0.5f, 1).PivotAt(0.5f, 1).At(0, -14).Sized(260, 40).Label("", 30, P.Text, wrap: false);
-        row.price_label = Ui.Rect("price_label", buy).Anchor(0.5f, 0.5f).At(0, -18).Sized(260, 60).Label("", 44, P.Text, bold: true, wrap: false);
-        row.pivotForParticle = Ui.Rect("pivotForParticle", buy).Sized(0, 0);
+        var buy = HoldToBuyButton.Build(row, "upgrade_bt", t, new Vector2(290, 180));
+        row.upgrade_bt = buy.Face;
+        row.upgrade_bt_active_android = buy.Affordable;
+        row.upgrade_bt_non_active_android = buy.Idle;
+        row.pivotForParticle = buy.Sparks;
+        row.seconds_label = Ui.Rect("seconds_label", buy.Rect).Anchor(0.5f, 1).PivotAt(0.5f, 1).At(0, -14).Sized(260, 40).Label("", 30, P.Text, wrap: false);
+        row.price_label = Ui.Rect("price_label", buy.Rect).Anchor(0.5f, 0.5f).At(0, -18).Sized(260, 60).Label("", 44, P.Text, bold: true, wrap: false);
 
         row.diamondIco = Ui.Rect("diamondIco", t).Anchor(1, 1).PivotAt(1, 1).At(-330, -22).Sized(56, 56).Panel(P.Gem, 28);
         row.diamondLabel = Ui.Label("diamondLabel", row.diamondIco.RectTransform, "+1", 26, P.Navy, bold: true, wrap: false).GameObject;

@@ -16,7 +16,7 @@ namespace Gunforge.Game.Economy;
 /// the income per second; the part opens when the parts before it are far enough along, and a
 /// finished part pays one gem.
 /// </summary>
-public sealed class UiPartyContainer : Behaviour
+public sealed class UiPartyContainer : Behaviour, IHoldToBuy
 {
     const float RepeatSeconds = 0.2f;
     const float GemGrowSeconds = 0.7f;

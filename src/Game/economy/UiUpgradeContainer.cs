@@ -13,7 +13,7 @@ namespace Gunforge.Game.Economy;
 /// tap) and, for every part, a money upgrade of its income factor in five paid levels and a
 /// one-time video upgrade. Holding the button repeats the purchase.
 /// </summary>
-public sealed class UiUpgradeContainer : Behaviour
+public sealed class UiUpgradeContainer : Behaviour, IHoldToBuy
 {
     const float RepeatSeconds = 0.2f;
     internal const int GearCap = 100;

@@ -33,16 +33,12 @@ public static class UpgradeButtonTemplate
         button.percentLvl_label = Ui.Label("percentLvl_label", level, "", 24, P.Text, wrap: false);
         level.Hidden();
 
-        button.upgrade_bt_active_android = RoundedSprite.Of("upgrade_bt_active_android", P.Affordable);
-        button.upgrade_bt_non_active_android = RoundedSprite.Of("upgrade_bt_non_active_android", P.Idle);
-        var buy = Ui.Rect("upgradeBt", t).Anchor(1, 0.5f).PivotAt(1, 0.5f).At(-30, 0).Sized(260, 150);
-        button.upgradeBt = buy.Picture(button.upgrade_bt_non_active_android, Color.White, ImageType.Sliced);
-        button.upgradeBt.RaycastTarget = true;
-        var press = buy.GameObject.AddComponent<PointerPressEvents>();
-        press.OnDown.Bind(button, static (b, state) => b.SetStateHold(state), true);
-        press.OnUp.Bind(button, static (b, state) => b.SetStateHold(state), false);
-        button.costBt = Ui.Rect("costBt", buy).Inset(10).Label("", 40, P.Text, bold: true, wrap: false);
-        button.pivotForParticle = Ui.Rect("pivotForParticle", buy).Sized(0, 0);
+        var buy = HoldToBuyButton.Build(button, "upgradeBt", t, new Vector2(260, 150));
+        button.upgradeBt = buy.Face;
+        button.upgrade_bt_active_android = buy.Affordable;
+        button.upgrade_bt_non_active_android = buy.Idle;
+        button.pivotForParticle = buy.Sparks;
+        button.costBt = Ui.Rect("costBt", buy.Rect).Inset(10).Label("", 40, P.Text, bold: true, wrap: false);
 
         var ads = Ui.Rect("bt_for_ads", t).Anchor(1, 0.5f).PivotAt(1, 0.5f).At(-310, 0).Sized(120, 110);
         ads.GameButton(P.Amber, 24).OnClick.Bind(button, static b => b.UpgradeWithAds());
