@@ -39,13 +39,14 @@ public static class GameLauncher
         var data = DataFolders.Data(options.DataDir);
         Directory.CreateDirectory(data);
         Log.SetFile(Path.Combine(data, "logs", "gunforge.log"));
-        var app = App.Create(new AppOptions
+        var assemblies = StartupProfile.Time("start-up assemblies load", StartupAssemblies);
+        var app = StartupProfile.Time("app and preference store", () => App.Create(new AppOptions
         {
             DataFolder = data,
             CacheFolder = DataFolders.Cache(options.DataDir),
-            StartupAssemblies = StartupAssemblies(),
+            StartupAssemblies = assemblies,
             ContentFolders = [Path.Combine(AppContext.BaseDirectory, "content")],
-        });
+        }));
         app.Platform.IsDevelopmentBuild = options.Developer;
         var ads = QEL.ADS.HouseAdSettings.ForMode(options.Ads);
         ads.ask_consent = !options.Headless;

@@ -19,6 +19,7 @@ public sealed record LaunchOptions
     public float? Seconds { get; init; }
     public int? Seed { get; init; }
     public bool Help { get; init; }
+    public bool StartupProfile { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Normal;
 
     /// <summary>The largest window side accepted; larger sizes are typing errors, not screens.</summary>
@@ -38,6 +39,8 @@ public sealed record LaunchOptions
           --seconds N         headless: simulated seconds to run
           --seed N            seed for random numbers
           --ads MODE          ads: normal (default), instant (finish at once) or off (videos pay at once)
+          --startup-profile   print where the time went from launch to the first frame
+                              a player can tap, then quit
           --help              this text
 
         Back end: none by default. A deployment.json in the data folder sets the hosts
@@ -83,6 +86,7 @@ public sealed record LaunchOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--showcase": o = o with { Showcase = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--startup-profile": o = o with { StartupProfile = true }; break;
                 case "--screenshot": o = o with { Screenshot = Next() ?? Missing(a) }; break;
                 case "--window":
                     var size = (Next() ?? Missing(a)).Split('x', 'X');

@@ -1,4 +1,7 @@
+using Engine.Diagnostics;
 using Gunforge;
+
+StartupProfile.MarkRuntimeStarted();
 
 var (options, error) = LaunchOptions.Parse(args);
 if (options == null)

@@ -16,13 +16,16 @@ public static class WindowRun
             Console.Error.WriteLine($"window: no display ({display.UnavailableReason}); run with --headless");
             return 1;
         }
-        if (Open(app, options) is not { } opened) return 1;
+        if (StartupProfile.Time("window and GL context", () => Open(app, options)) is not { } opened) return 1;
         using var host = opened;
         Connect(host, app);
-        using var audio = RaylibAudioOutput.Open(app.Audio);
+        using var audio = StartupProfile.Time("audio device", () => RaylibAudioOutput.Open(app.Audio));
         app.SetScreenSize((int)host.View.Width, (int)host.View.Height);
         app.Start();
-        host.Run(new AppWindowSource(app, host));
+        host.Run(new StartupFrameMarks(new AppWindowSource(app, host), app, Gunforge.Game.Scenes.MainReadiness.IsInteractive)
+        {
+            PrintAndQuit = options.StartupProfile,
+        });
         app.Quit();
         Log.Info($"window: closed after {host.FrameCount} frames");
         return 0;

@@ -8,12 +8,12 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var (o, error) = LaunchOptions.Parse(["--data-dir", "/tmp/d", "--dev", "--language", "ru", "--window", "1080x1920", "--fullscreen",
-            "--frames", "120", "--screenshot", "shot.png", "--headless", "--seconds", "2.5", "--seed", "7", "--ads", "instant"]);
+            "--frames", "120", "--screenshot", "shot.png", "--headless", "--seconds", "2.5", "--seed", "7", "--ads", "instant", "--startup-profile"]);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", Developer = true, Language = "ru", WindowWidth = 1080, WindowHeight = 1920, Fullscreen = true,
-            Frames = 120, Screenshot = "shot.png", Headless = true, Seconds = 2.5f, Seed = 7, Ads = QEL.ADS.AdsMode.Instant,
+            Frames = 120, Screenshot = "shot.png", Headless = true, Seconds = 2.5f, Seed = 7, Ads = QEL.ADS.AdsMode.Instant, StartupProfile = true,
         }, o);
     }
 

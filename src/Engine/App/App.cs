@@ -119,9 +119,9 @@ public sealed class App : IDisposable
     /// <summary>Runs the start-up hooks around loading the first scene of the build list.</summary>
     public void Start()
     {
-        RunStartupHooks(StartupPhase.BeforeFirstScene);
+        using (StartupProfile.Begin("start-up hooks before the first scene")) RunStartupHooks(StartupPhase.BeforeFirstScene);
         if (Scenes.BuildCount > 0) Scenes.Load(Scenes.BuildNameAt(0));
-        RunStartupHooks(StartupPhase.AfterFirstScene);
+        using (StartupProfile.Begin("start-up hooks after the first scene")) RunStartupHooks(StartupPhase.AfterFirstScene);
     }
 
     void RunStartupHooks(StartupPhase phase)
@@ -133,6 +133,7 @@ public sealed class App : IDisposable
                     if (m.GetCustomAttribute<RunAtStartupAttribute>() is not { } a || a.Phase != phase || m.GetParameters().Length != 0) continue;
                     try
                     {
+                        using var _ = StartupProfile.Begin($"  hook {type.Name}.{m.Name}");
                         m.Invoke(null, null);
                     }
                     catch (TargetInvocationException e)

@@ -146,6 +146,7 @@ public sealed class SceneSystem
 
     Scene Build(int index, LoadMode mode)
     {
+        using var _ = StartupProfile.Begin($"scene {buildList[index].name} built");
         if (mode == LoadMode.Single)
             foreach (var s in loaded.ToArray()) Unload(s, raiseActiveChange: false);
         var (name, build) = buildList[index];

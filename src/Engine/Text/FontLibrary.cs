@@ -31,7 +31,7 @@ public sealed class FontLibrary : IDisposable
     public FontFamily Default => Family(DefaultFamilyName);
 
     /// <summary>The shipped faces, in file-name order.</summary>
-    public IReadOnlyList<Font> Shipped => shipped ??= LoadShipped();
+    public IReadOnlyList<Font> Shipped => shipped ??= Diagnostics.StartupProfile.Time("shipped fonts load", LoadShipped);
 
     public FontFamily Family(string name)
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Diagnostics;
 using Gunforge.Game.Content;
 using Gunforge.Game.Gallery;
 using Gunforge.Game.Rewards;
@@ -25,7 +26,7 @@ public static class EconomySceneParts
         main.AddComponent<AdsController>();
 
         ledger.pivotForGun = new GameObject("pivotForGun").Transform;
-        ledger.allGuns = GunTemplates.Create(catalog);
+        ledger.allGuns = StartupProfile.Time("  gun models and icons", () => GunTemplates.Create(catalog));
 
         ui.middlePanel = new GameObject(MiddlePanelName, ui: true).Transform;
         ui.prefabContainerParty = PartRowTemplate.Create();

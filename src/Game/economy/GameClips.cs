@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Engine;
 using Engine.Audio;
+using Engine.Diagnostics;
 using Gunforge.Game.Audio;
 
 namespace Gunforge.Game.Economy;
@@ -37,7 +38,7 @@ public static class GameClips
     public const string Click = "Sounds/NonLanguage/Button - Click";
 
     static readonly ConcurrentDictionary<string, AudioClip> built = new(StringComparer.Ordinal);
-    static readonly Lazy<Task<AudioClip>> music = new(() => Task.Run(() => MusicLoop.Build(Name(Music))));
+    static readonly Lazy<Task<AudioClip>> music = new(() => Task.Run(() => StartupProfile.Time("music synthesis", () => MusicLoop.Build(Name(Music)))));
 
     static readonly (string Path, Func<string, AudioClip> Build)[] effects =
     [

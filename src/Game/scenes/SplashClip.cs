@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Tweening;
 using Engine.UI;
@@ -16,6 +17,7 @@ namespace Gunforge.Game.Scenes;
 public sealed class SplashClip : Behaviour
 {
     public const string MoviePath = "splash";
+    public const string CanvasName = "splash_canvas";
     const float HoldSeconds = 1.2f;
     const float FadeSeconds = 0.4f;
     const int SortOrder = 32000;
@@ -24,12 +26,13 @@ public sealed class SplashClip : Behaviour
 
     RectTransform? gun, title;
     CanvasGroup? screen;
+    StartupStageTimer showing;
 
     public static void Register(App app) => app.Movies.Register(MoviePath, Show);
 
     static void Show(Color letterbox)
     {
-        var canvas = Canvas.Create("splash_canvas", SortOrder);
+        var canvas = Canvas.Create(CanvasName, SortOrder);
         GameObject.KeepAcrossLoads(canvas.GameObject);
         var screen = canvas.GameObject.AddComponent<CanvasGroup>();
         // The movie is drawn to fill the screen, so the background asked for never shows round it.
@@ -42,9 +45,12 @@ public sealed class SplashClip : Behaviour
 
         var clip = canvas.GameObject.AddComponent<SplashClip>();
         (clip.gun, clip.title, clip.screen) = (gun, title, screen);
+        clip.showing = StartupProfile.Begin("splash shown");
     }
 
     protected override void OnStart() => StartRoutine(Play());
+
+    protected override void OnDestroy() => showing.Dispose();
 
     IEnumerator Play()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Routines;
 using Engine.UI;
 
@@ -15,6 +16,7 @@ public sealed partial class ServiceFade
         readonly CanvasGroup target;
         Action? callback;
         public Routine? job;
+        readonly StartupStageTimer stage;
 
         public FadeJob(float targetAlpha, float duration, Action? callback, CanvasGroup target)
         {
@@ -22,6 +24,7 @@ public sealed partial class ServiceFade
             this.target = target;
             this.callback = callback;
             multiplier = Utils.CalcMultiplier(target.Alpha, alpha, duration);
+            stage = StartupProfile.Begin(alpha > target.Alpha ? "fade screen darkens" : "fade screen clears");
         }
 
         public IEnumerator Run()
@@ -56,6 +59,7 @@ public sealed partial class ServiceFade
 
         void RunCallback()
         {
+            stage.Dispose();
             var c = callback;
             callback = null;
             try
