@@ -11,14 +11,16 @@ namespace Gunforge.Game.Scenes;
 
 /// <summary>
 /// The splash "movie", drawn instead of a video: on the loading screen's navy the title grows in
-/// with a gun rising above it, then the whole screen fades into the loading screen. It sits above
-/// every canvas and takes the taps while it shows.
+/// with a gun rising above it, then the whole screen fades into the loading screen, or into the main
+/// screen when that has loaded in the meantime. It sits above every canvas and takes the taps while it shows.
 /// </summary>
 public sealed class SplashClip : Behaviour
 {
     public const string MoviePath = "splash";
     public const string CanvasName = "splash_canvas";
     const float HoldSeconds = 1.2f;
+    // Once the main scene has loaded the splash need not wait out its hold; by then the title has grown in.
+    public const float ShortestHoldSeconds = 0.7f;
     const float FadeSeconds = 0.4f;
     const int SortOrder = 32000;
     // The first frames of a launch load scenes and fonts and take long; the animation waits them out.
@@ -52,13 +54,16 @@ public sealed class SplashClip : Behaviour
 
     protected override void OnDestroy() => showing.Dispose();
 
+    static bool MainLoaded() => App.Current.Scenes.GetLoaded(LoaderPanel.main_scene) != null;
+
     IEnumerator Play()
     {
         for (var i = 0; i < SettlingFrames; i++) yield return null;
         Tween.To(gun!, static r => r.AnchoredPosition, static (r, p) => r.AnchoredPosition = p, new Vector2(0f, 180f), 0.6f)
             .SetEase(Ease.OutBack).SetUnscaled();
         title!.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack).SetUnscaled();
-        yield return new Engine.Routines.WaitRealSeconds(HoldSeconds);
+        for (var held = 0f; held < HoldSeconds && (held < ShortestHoldSeconds || !MainLoaded()); held += Time.UnscaledDeltaTime)
+            yield return null;
         screen!.FadeTo(0f, FadeSeconds).SetUnscaled().OnComplete(() => Destroy(GameObject));
     }
 }
