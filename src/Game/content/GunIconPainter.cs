@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Rendering;
 using Engine.Rendering.Icons;
@@ -19,28 +18,23 @@ public sealed class GunIconPainter
     public const int BlueprintHeight = 336;
 
     readonly IconRenderer renderer = new();
-    readonly IconPieceCollector collector = new();
-    readonly List<IconPiece> pieces = new();
 
-    public GunIcons Paint(GameObject template, string name, IReadOnlyList<GunPartyInPrefab> parts)
+    /// <summary>The gun's icons from its <paramref name="all"/> pieces; each part's own icon shows the piece of its mesh.</summary>
+    public GunIcons Paint(ReadOnlySpan<IconPiece> all, string name, IReadOnlyList<(string Name, Mesh? Mesh)> parts)
     {
-        pieces.Clear();
-        collector.Collect(template, pieces);
-        var all = CollectionsMarshal.AsSpan(pieces);
         var gun = renderer.RenderSprite(all, GunWidth, GunHeight, name: "icon " + name);
         var locked = renderer.RenderSprite(all, GunWidth, GunHeight, IconStyle.Locked, "locked " + name);
         var partIcons = new List<Sprite>(parts.Count);
         foreach (var part in parts)
-            partIcons.Add(renderer.RenderSprite(PieceOf(part, all), PartSide, PartSide, name: "icon " + part.nameParty));
+            partIcons.Add(renderer.RenderSprite(PieceOf(part.Mesh, all), PartSide, PartSide, name: "icon " + part.Name));
         var blueprint = new Texture("blueprint " + name, BlueprintWidth, BlueprintHeight);
         var frame = renderer.Render(all, blueprint, IconStyle.Blueprint);
         return new GunIcons(gun, locked, partIcons, new GunBlueprint(new Sprite(blueprint.Name, blueprint), frame.SizeOf(blueprint), frame.Centre));
     }
 
     // A part without a piece of its own gets an empty icon rather than its neighbour's.
-    static ReadOnlySpan<IconPiece> PieceOf(GunPartyInPrefab part, ReadOnlySpan<IconPiece> all)
+    static ReadOnlySpan<IconPiece> PieceOf(Mesh? mesh, ReadOnlySpan<IconPiece> all)
     {
-        var mesh = part.meshRendererParty?.Mesh;
         for (var i = 0; i < all.Length; i++)
             if (mesh != null && all[i].Mesh == mesh) return all.Slice(i, 1);
         return [];

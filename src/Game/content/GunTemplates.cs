@@ -18,6 +18,25 @@ public static class GunTemplates
 
     public static GameObject Create(GunRecord gun)
     {
+        var (template, prefab) = Model(gun);
+        var icons = GunIconCache.For(gun, template, prefab.gunAll_3D_Party);
+        prefab.iconGun = icons.Gun;
+        template.AddComponent<GunLockedIcon>().icon = icons.Locked;
+        for (var i = 0; i < prefab.gunAll_3D_Party.Count; i++) prefab.gunAll_3D_Party[i].iconParty = icons.Parts[i];
+        AddBlueprint(template, icons.Blueprint);
+        return template;
+    }
+
+    /// <summary>Starts drawing the catalogue's icons on worker threads, so the main scene finds them drawn.</summary>
+    public static void PaintIconsAhead(GunCatalog catalog) => GunIconCache.PaintAhead(catalog.guns, gun =>
+    {
+        var (template, prefab) = Model(gun);
+        return (template, prefab.gunAll_3D_Party);
+    });
+
+    /// <summary>The template with its part records and model pieces, before its icons.</summary>
+    static (GameObject Template, GunPartyPrefab Prefab) Model(GunRecord gun)
+    {
         var template = GameObject.CreateTemplate("gun " + gun.nameGun);
         var prefab = template.AddComponent<GunPartyPrefab>();
         prefab.nameGun = gun.nameGun;
@@ -34,12 +53,7 @@ public static class GunTemplates
             });
         }
         GunModelBuilder.AddPieces(template, gun, prefab.gunAll_3D_Party);
-        var icons = GunIconCache.For(gun, template, prefab.gunAll_3D_Party);
-        prefab.iconGun = icons.Gun;
-        template.AddComponent<GunLockedIcon>().icon = icons.Locked;
-        for (var i = 0; i < prefab.gunAll_3D_Party.Count; i++) prefab.gunAll_3D_Party[i].iconParty = icons.Parts[i];
-        AddBlueprint(template, icons.Blueprint);
-        return template;
+        return (template, prefab);
     }
 
     // Just behind the gun's middle: far enough that built pieces stand in front of it, near enough

@@ -10,7 +10,7 @@ namespace Gunforge.Game;
 /// <summary>
 /// Before the first scene: the game's statics start fresh for this app, and the framework gets the
 /// game's offers, its fade screen, the game's sounds, the desktop's platform side and the drawing of
-/// the house ads with their consent question.
+/// the house ads with their consent question; the main scene's icons start drawing in the background.
 /// </summary>
 public static class GameStartup
 {
@@ -27,6 +27,7 @@ public static class GameStartup
         app.Bridge.Register(new VibrationDesktop());
         // Before the framework indexes its shared sounds, so the click is among them.
         GameClips.RegisterMissing(app.Resources);
+        MainSceneBuilder.PaintAhead();
         QEL.ADS.HouseAdNetwork.Screen = new Ads.HouseAdPresenter();
         QEL.ADS.HouseAdNetwork.ConsentScreen = new Ads.HouseAdConsentPrompt();
     }

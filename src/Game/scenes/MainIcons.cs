@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Maths;
 using Engine.Rendering;
 using static Gunforge.Game.GamePalette;
@@ -11,27 +13,48 @@ public static class MainIcons
 {
     const int DefaultSize = 128;
 
-    // The size of the icon being painted; icons are painted one at a time, under the lock, on first use.
-    static int Size = DefaultSize;
+    // The size of the icon this thread is painting; each icon is painted once, on first use or ahead.
+    [ThreadStatic] static int Size;
 
     static readonly Color White = Color.White;
+    // Beside the gun icons' workers and the music's, a couple leave the main thread a core.
+    static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = 2 };
 
     static readonly Dictionary<string, Func<Sprite>> painters = Painters();
-    static readonly Dictionary<(string, int), Sprite> painted = new();
-    static readonly object paintLock = new();
+    static readonly ConcurrentDictionary<(string Name, int Size), Lazy<Sprite>> painted = new();
 
     /// <summary>The icon of this name, <paramref name="size"/> pixels square; the names are those <see cref="Names"/> lists.</summary>
-    public static Sprite Get(string name, int size = DefaultSize)
+    public static Sprite Get(string name, int size = DefaultSize) =>
+        painted.GetOrAdd((name, size), static key => new Lazy<Sprite>(() => Paint(key.Name, key.Size))).Value;
+
+    /// <summary>
+    /// Starts painting every icon at its default size, and the <paramref name="sized"/> ones, on worker
+    /// threads; a screen asking for one that is not ready waits for it or paints it itself.
+    /// </summary>
+    public static void PaintAhead(IEnumerable<(string Name, int Size)> sized)
     {
-        lock (paintLock)
+        var all = Names.Select(n => (n, DefaultSize)).Concat(sized).Distinct().ToArray();
+        Task.Run(() =>
         {
-            if (painted.TryGetValue((name, size), out var sprite)) return sprite;
-            Size = size;
-            sprite = painters[name]();
-            sprite.Name = name;
-            painted[(name, size)] = sprite;
-            return sprite;
-        }
+            using var _ = StartupProfile.Begin("flat icons painted ahead");
+            try
+            {
+                Parallel.ForEach(all, Workers, key => Get(key.Item1, key.Item2));
+            }
+            catch (AggregateException e)
+            {
+                // The screen asking for the icon meets the same fault and reports it there.
+                Log.Warning($"icons: painting ahead failed ({e.InnerException?.Message})");
+            }
+        });
+    }
+
+    static Sprite Paint(string name, int size)
+    {
+        Size = size;
+        var sprite = painters[name]();
+        sprite.Name = name;
+        return sprite;
     }
 
     public static IEnumerable<string> Names => painters.Keys;

@@ -17,6 +17,7 @@ namespace Gunforge.Game.Scenes;
 public static class MainLuckyWheel
 {
     const float WheelSize = 820f;
+    public const int FaceIconSize = 512;
 
     public static void Build(Transform buttonRow, Transform windows, LuckySpinController wheel)
     {
@@ -49,7 +50,7 @@ public static class MainLuckyWheel
         var stand = Ui.Rect("wheel_stand", window).Anchor(0.5f, 1f).PivotAt(0.5f, 1f).At(0f, -170f).Sized(WheelSize + 40f, WheelSize + 40f);
         stand.Panel(P.NavyDeep, (WheelSize + 40f) / 2f, P.DeepShadow);
         var face = Ui.Rect("wheel", stand).Anchor(0.5f, 0.5f).Sized(WheelSize, WheelSize);
-        face.Icon("wheel_face", 512);
+        face.Icon("wheel_face", FaceIconSize);
         wheel.spinGO = face;
         foreach (var sector in RewardsContent.Current.wheel) SectorLabel(face, sector);
 

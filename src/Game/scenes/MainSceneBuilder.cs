@@ -17,6 +17,7 @@ namespace Gunforge.Game.Scenes;
 public static class MainSceneBuilder
 {
     const int WindowsSortOrder = 10;
+    const int CategoryIconSize = 208;
 
     static readonly Dictionary<string, string> CategoryIcons = new()
     {
@@ -85,6 +86,18 @@ public static class MainSceneBuilder
         MainTutorial.Build(gunView, canvas, ui, ads);
     }
 
+    /// <summary>
+    /// Starts drawing what the scene's build would wait longest for, the gun icons and the flat icons,
+    /// on worker threads, so they are ready by the time the loading screen builds the scene.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        // The models are built here on the caller's thread; only then do the workers start, so they do not slow it.
+        GunTemplates.PaintIconsAhead(GunCatalog.Load());
+        MainIcons.PaintAhead(CategoryIcons.Values.Distinct().Select(name => (name, CategoryIconSize))
+            .Append(("wheel_face", MainLuckyWheel.FaceIconSize)).Append(("hand", MainTutorial.HandIconSize)));
+    }
+
     static List<Sprite?> GunIcons(GameController ledger) =>
         ledger.allGuns.Select(gun => gun.GetComponent<GunPartyPrefab>()?.iconGun).ToList();
 
@@ -93,9 +106,9 @@ public static class MainSceneBuilder
         for (int k = 0; k < gunCount; k++)
         {
             var keys = UiController.CategoryKeys(k);
-            ui.allIconButt_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[0]], 208));
-            ui.allIconBulk_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[1]], 208));
-            ui.allIconBarrel_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[2]], 208));
+            ui.allIconButt_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[0]], CategoryIconSize));
+            ui.allIconBulk_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[1]], CategoryIconSize));
+            ui.allIconBarrel_DownPanel.Add(MainIcons.Get(CategoryIcons[keys[2]], CategoryIconSize));
         }
     }
 }

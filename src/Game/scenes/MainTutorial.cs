@@ -16,6 +16,7 @@ namespace Gunforge.Game.Scenes;
 public static class MainTutorial
 {
     const int SortOrder = 30;
+    public const int HandIconSize = 256;
     public const string FirstRowAnchorName = "handForFirstUpgrade_container (1)";
 
     public static void Build(RectTransform gunView, Transform canvas, UiController ui, AdsController ads)
@@ -36,7 +37,7 @@ public static class MainTutorial
         decoy.GameObject.SetActive(false);
 
         var hand = Ui.Rect("tutorHand", tutor).Sized(170f, 170f).PivotAt(0.5f, 0.97f);
-        hand.Icon("hand", 256);
+        hand.Icon("hand", HandIconSize);
         hand.GameObject.AddComponent<tutor_hand>();
     }
 

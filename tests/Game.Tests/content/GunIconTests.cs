@@ -120,6 +120,32 @@ public class GunIconTests : IDisposable
     }
 
     [Fact]
+    public void Icons_painted_ahead_on_workers_match_icons_painted_on_demand_pixel_for_pixel()
+    {
+        // New looks, so neither way finds them drawn already.
+        var ahead = GunCatalog.Load();
+        var onDemand = GunCatalog.Load();
+        foreach (var (gun, i) in ahead.guns.Zip(onDemand.guns).Select((g, i) => (g, i)))
+        {
+            gun.First.parts[0].color = gun.Second.parts[0].color = $"#{(i * 20 + 17):X2}30A0";
+            gun.Second.parts[0].keyForTranslate += " on demand";
+        }
+
+        GunTemplates.PaintIconsAhead(ahead);
+        var painted = GunTemplates.Create(ahead);
+        var reference = GunTemplates.Create(onDemand);
+
+        foreach (var (a, b) in painted.Zip(reference))
+        {
+            Assert.NotSame(Prefab(a).iconGun, Prefab(b).iconGun);
+            Assert.Equal(Prefab(b).iconGun!.Texture.Pixels, Prefab(a).iconGun!.Texture.Pixels);
+            Assert.Equal(Locked(b).Texture.Pixels, Locked(a).Texture.Pixels);
+            foreach (var (pa, pb) in Prefab(a).gunAll_3D_Party.Zip(Prefab(b).gunAll_3D_Party))
+                Assert.Equal(pb.iconParty!.Texture.Pixels, pa.iconParty!.Texture.Pixels);
+        }
+    }
+
+    [Fact]
     public void A_placed_gun_keeps_the_icons_of_its_template()
     {
         host.App.Scenes.Create("Models");

@@ -37,7 +37,7 @@ public sealed class GameStaticsTests
     static readonly HashSet<string> Caches =
     [
         "MainIcons.painters", "MainIcons.painted", "MainIcons.Size",
-        "GunIconCache.Drawn", "GameClips.built",
+        "GunIconCache.Jobs", "GameClips.built",
     ];
 
     static bool KeptAcrossApps(FieldInfo f) =>
