@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.Scene3D;
@@ -87,15 +88,23 @@ public static class MainSceneBuilder
     }
 
     /// <summary>
-    /// Starts drawing what the scene's build would wait longest for, the gun icons and the flat icons,
+    /// Starts drawing what the scene's build would wait longest for, the flat icons and the gun icons,
     /// on worker threads, so they are ready by the time the loading screen builds the scene.
     /// </summary>
     public static void PaintAhead()
     {
-        // The models are built here on the caller's thread; only then do the workers start, so they do not slow it.
-        GunTemplates.PaintIconsAhead(GunCatalog.Load());
         MainIcons.PaintAhead(CategoryIcons.Values.Distinct().Select(name => (name, CategoryIconSize))
             .Append(("wheel_face", MainLuckyWheel.FaceIconSize)).Append(("hand", MainTutorial.HandIconSize)));
+        QEL.CoroutineHandler.Start(PaintGunIconsDuringTheFirstFade());
+    }
+
+    // The gun icons need the models, built on the main thread. Built while the first fade darkens
+    // the screen, whose length is fixed, the frame they take costs the start nothing.
+    static IEnumerator PaintGunIconsDuringTheFirstFade()
+    {
+        while (!QEL.SceneManagement.SceneLoaderBase.IsLoadingLevel()) yield return null;
+        yield return null;
+        GunTemplates.PaintIconsAhead(GunCatalog.Load());
     }
 
     static List<Sprite?> GunIcons(GameController ledger) =>
