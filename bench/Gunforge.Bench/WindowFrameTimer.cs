@@ -12,9 +12,16 @@ public sealed class WindowFrameTimer(IWindowFrameSource inner, int frames) : IWi
 {
     readonly long[] stamps = new long[frames];
     int count;
+    int collectionsBefore;
+    long allocatedBefore;
 
     public void Frame(float deltaSeconds, DrawList drawList, int width, int height)
     {
+        if (count == 0)
+        {
+            collectionsBefore = GC.CollectionCount(0);
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        }
         if (count < stamps.Length) stamps[count++] = Stopwatch.GetTimestamp();
         inner.Frame(deltaSeconds, drawList, width, height);
     }
@@ -28,6 +35,6 @@ public sealed class WindowFrameTimer(IWindowFrameSource inner, int frames) : IWi
         var p99 = intervals[(int)Math.Ceiling(intervals.Length * 0.99) - 1];
         Console.WriteLine($"{name}: {intervals.Length} frames at {width}x{height}, vsync off");
         Console.WriteLine($"  {intervals.Length / total:0.0} fps, mean {total / intervals.Length * 1000:0.00} ms, median {intervals[intervals.Length / 2] * 1000:0.00} ms, p99 {p99 * 1000:0.00} ms");
-        Console.WriteLine($"  gc: {GC.CollectionCount(0)} gen0 collections during the run");
+        Console.WriteLine($"  gc: {GC.CollectionCount(0) - collectionsBefore} gen0 collections during the run, {(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / count} bytes allocated a frame");
     }
 }
