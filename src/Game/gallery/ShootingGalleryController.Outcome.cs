@@ -65,11 +65,14 @@ public sealed partial class ShootingGalleryController
         timerEnd_label.Transform.ScaleTo(1.7f, 0.2f);
     }
 
-    /// <summary>The gallery's clock: minutes and seconds, two digits each; hours are dropped.</summary>
+    // The clock is set every frame: each second's text is made once, so a steady frame makes none.
+    static readonly string?[] clockTexts = new string?[60 * 60];
+
+    /// <summary>The gallery's clock: minutes and seconds, two digits each; hours are dropped, and time below zero reads 00:00.</summary>
     public static string FormatTime(float seconds)
     {
-        var span = TimeSpan.FromSeconds(seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds, span.Milliseconds);
+        var span = TimeSpan.FromSeconds(Math.Max(0f, seconds));
+        return clockTexts[span.Minutes * 60 + span.Seconds] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", span.Minutes, span.Seconds);
     }
 
     public void RefreshUI()
