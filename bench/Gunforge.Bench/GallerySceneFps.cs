@@ -6,8 +6,9 @@ using Gunforge.Game.Gallery;
 namespace Gunforge.Bench;
 
 /// <summary>
-/// Frame rate of the shooting gallery in play: the most targets a level has on the belt, taking
-/// hits without bursting, and 50 flying bullets in the air, fired across the belt from the muzzle.
+/// Frame rate of the shooting gallery in play: the most targets a level has on the belt (the
+/// level's own, which burst, topped up with ones that take hits without bursting) and 50 flying
+/// bullets in the air, fired across the belt from the muzzle.
 /// Usage: gallery-fps [frames]
 /// </summary>
 public sealed class GallerySceneFps : IBenchCommand
@@ -19,7 +20,6 @@ public sealed class GallerySceneFps : IBenchCommand
 
     public string Name => "gallery-fps";
 
-    readonly List<GameObject> bullets = new();
     readonly Random random = new(7);
     float openedAt = -1f;
 
@@ -54,8 +54,10 @@ public sealed class GallerySceneFps : IBenchCommand
             gallery.OpenShootingGallery();
             openedAt = (float)app.Time.UnscaledTime;
         }
-        // The clock is held so no revive offer interrupts the run.
+        // The clock and the count are held so neither a revive offer nor a win ends the level mid-run:
+        // the level's own targets burst under the hail, and eight bursts would win it.
         gallery.curTime = gallery.maxTime;
+        gallery.curTarget = gallery.needTarget;
         TopUpTargets(gallery);
         TopUpBullets(gallery);
         return (float)app.Time.UnscaledTime - openedAt > SettleSeconds;
@@ -78,13 +80,14 @@ public sealed class GallerySceneFps : IBenchCommand
 
     void TopUpBullets(ShootingGalleryController gallery)
     {
-        bullets.RemoveAll(b => !b);
         var data = gallery.curGunData!;
         var muzzle = data.pivotForProjectile!.Position;
-        while (bullets.Count < BulletsInFlight)
+        // The gun's own pool, as its shots take them.
+        var bullets = data.Projectiles!;
+        while (bullets.Flying.Count < BulletsInFlight)
         {
             var aim = new Vector3(gallery.spriteAim!.Position.X + 1f, 0.2f + random.NextSingle() * 1.4f, -2.2f + random.NextSingle() * 4.4f);
-            bullets.Add(EngineObject.Instantiate(data.projectile!, muzzle, Rotations.LookRotation(aim - muzzle, Vector3.UnitY)));
+            bullets.Fire(muzzle, Rotations.LookRotation(aim - muzzle, Vector3.UnitY));
         }
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using Engine.Scene3D;
 
 namespace Gunforge.Game.Gallery;
 
@@ -10,10 +11,15 @@ public sealed class Projectile : Behaviour, ICollisionHandler
 
     /// <summary>Units per second.</summary>
     public float speed = 40f;
-    /// <summary>Left where the bullet dies.</summary>
-    public GameObject? hitEffect;
+    /// <summary>Plays its burst where the bullet dies; one system serves every bullet of the gun.</summary>
+    public ParticleSystem? impact;
+    /// <summary>Where the bullet goes back when it dies; without one it is destroyed.</summary>
+    public ProjectilePool? pool;
 
     bool dead;
+
+    // A bullet taken up again from its pool flies afresh.
+    protected override void OnEnable() => dead = false;
 
     protected override void OnUpdate() => Transform.Position += Transform.Forward * (Time.DeltaTime * speed);
 
@@ -31,7 +37,8 @@ public sealed class Projectile : Behaviour, ICollisionHandler
     void Die()
     {
         dead = true;
-        if (hitEffect != null) Instantiate(hitEffect, Transform.Position, System.Numerics.Quaternion.Identity);
-        Destroy(GameObject);
+        if (impact != null) EffectBursts.PlayAt(impact, Transform.Position);
+        if (pool != null) pool.Return(this);
+        else Destroy(GameObject);
     }
 }

@@ -17,7 +17,6 @@ public sealed partial class ShootingGalleryController
     const float KickSeconds = 0.2f;
     const float BulletHoleLift = 0.1f;
     const float ReturnSpacing = 2f;
-    const float ShellSeconds = 1.5f;
 
     readonly WaitSeconds spawnWait = new(SpawnEvery);
     Routine? spawnRoutine;
@@ -159,12 +158,7 @@ public sealed partial class ShootingGalleryController
             data.muzleFlash.SetActive(true);
             CallLater(HideMuzleFlash, data.curGun == gun.m134 ? 1f : 0.3f);
         }
-        if (data.bulletOut != null)
-        {
-            data.bulletOut.GameObject.SetActive(true);
-            // Each shot's shell is a copy of its own, cleared once it has fallen.
-            Instantiate(data.bulletOut.GameObject, data.bulletOut.Transform.Parent).AddComponent<DestroyMe>().time = ShellSeconds;
-        }
+        EffectBursts.Replay(data.bulletOut?.GameObject);
         HapticFeedback.LightTap();
         curBullets -= 1;
         RefreshUI();
@@ -181,8 +175,8 @@ public sealed partial class ShootingGalleryController
 
     void FireProjectile(ShootingGunData data)
     {
-        if (data.projectile == null || data.pivotForProjectile == null) return;
-        Instantiate(data.projectile, data.pivotForProjectile.Position, data.pivotForProjectile.Rotation);
+        if (data.pivotForProjectile == null) return;
+        data.Projectiles?.Fire(data.pivotForProjectile.Position, data.pivotForProjectile.Rotation);
     }
 
     void FireRay(ShootingGunData data)
@@ -219,6 +213,8 @@ public sealed partial class ShootingGalleryController
         foreach (var canvas in allCanvasForToEnterTheMode) if (canvas) canvas.Enabled = true;
         foreach (var go in allObjectForToExitTheMode) go?.SetActive(false);
         foreach (var go in allSpawnedObjects) Destroy(go);
+        // Without the room's walls a bullet in the air would fly on for ever.
+        curGunData?.Projectiles?.ReturnAll();
         if (allLocation.Count > 0)
         {
             if (curIdLocation < allLocation.Count) allLocation[curIdLocation].SetActive(false);

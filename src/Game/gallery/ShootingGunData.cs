@@ -17,6 +17,7 @@ public sealed class ShootingGunData : Behaviour
     public Animator? gunAnimator;
     /// <summary>The flying bullet, for <see cref="typeProjectile.physBullet"/> guns.</summary>
     public GameObject? projectile;
+    ProjectilePool? projectiles;
     public typeProjectile curProjectile;
     public gun curGun;
     /// <summary>Crosshair kick per shot: x the sideways range, y the upward maximum.</summary>
@@ -32,4 +33,7 @@ public sealed class ShootingGunData : Behaviour
     public int damage = 1;
     /// <summary>When set the muzzle flash stays on instead of being hidden after the shot.</summary>
     public bool hideMuzle;
+
+    /// <summary>The gun's bullets in the air and put away; null for guns that fire rays.</summary>
+    public ProjectilePool? Projectiles => projectile == null ? null : projectiles ??= new ProjectilePool(projectile);
 }

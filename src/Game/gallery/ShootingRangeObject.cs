@@ -70,17 +70,18 @@ public sealed class ShootingRangeObject : Behaviour
         if (hpBar != null)
         {
             hpBar.FillAmount = Math.Max(0f, curHp) / hp;
-            QELDebug.Game.Log($"target {Name}: {curHp} of {hp} hit points");
+            // A hail of bullets lands many hits a frame; the line is made only when it is written.
+            if (QELDebugExtensions.IsEnabled(QELDebug.Game)) QELDebug.Game.Log($"target {Name}: {curHp} of {hp} hit points");
         }
         mainHpContainer?.SetActive(true);
-        Replay(HitEffect);
-        Replay(HitEffect_second);
+        EffectBursts.Replay(HitEffect);
+        EffectBursts.Replay(HitEffect_second);
         if (curHp <= 0) Die(gallery);
     }
 
     void Die(ShootingGalleryController? gallery)
     {
-        Replay(deathEffect);
+        EffectBursts.Replay(deathEffect);
         gallery?.allSpawnedObjects.Remove(GameObject);
         gallery?.HitTarget();
         if (selfCollider != null) selfCollider.Enabled = false;
@@ -106,14 +107,6 @@ public sealed class ShootingRangeObject : Behaviour
     }
 
     static float Spread(float bound) => (Random.Shared.NextSingle() * 2f - 1f) * bound;
-
-    // Shown again from the start, so every hit plays its effect even when the last one is still on.
-    static void Replay(GameObject? effect)
-    {
-        if (effect == null) return;
-        effect.SetActive(false);
-        effect.SetActive(true);
-    }
 
     public void DestroyMeInvoke() => Destroy(GameObject);
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene3D;
+using Gunforge.Game.Gallery;
 
 namespace Gunforge.Game.Scenes;
 
@@ -26,19 +27,24 @@ public static class GalleryEffects
         ps.GravityModifier = gravity;
         ps.ColorOverLifetime = new OverLifetime<Color>(Color.White, Color.White.WithAlpha(0f));
         ps.SizeOverLifetime = new OverLifetime<float>(1f, 0.3f);
-        ps.MaxParticles = count;
+        // Room for the next burst while the last one fades.
+        ps.MaxParticles = count * 3;
         ps.Texture = MainIcons.Get("glow", 64).Texture;
         ps.Blend = additive ? BlendMode.Additive : BlendMode.Alpha;
         go.SetActive(false);
         return ps;
     }
 
-    /// <summary>A burst that removes itself once it has played: for effects left in the world (impacts).</summary>
-    public static GameObject SelfRemoving(ParticleSystem burst, float seconds)
+    /// <summary>
+    /// A burst shown for good that plays only when asked (<see cref="EffectBursts.PlayAt"/>), with room
+    /// for <paramref name="maxParticles"/> alive at once: one system for an effect that happens in many places.
+    /// </summary>
+    public static ParticleSystem Shared(ParticleSystem burst, int maxParticles)
     {
-        burst.GameObject.AddComponent<Economy.DestroyMe>().time = seconds;
+        burst.PlayOnEnable = false;
+        burst.MaxParticles = maxParticles;
         burst.GameObject.SetActive(true);
-        return burst.GameObject;
+        return burst;
     }
 
     /// <summary>Turns <paramref name="t"/> so its +Z points along <paramref name="direction"/>.</summary>

@@ -23,6 +23,9 @@ public static class GalleryGuns
     const float GunLength = 0.62f;
     const float ReloadSeconds = 0.9f;
     const float IdleSeconds = 2.4f;
+    /// <summary>Room for the impacts of a hail of bullets: 14 sparks each, living under half a second.</summary>
+    const int ImpactParticles = 1400;
+    const int ShellsInTheAir = 12;
     /// <summary>Turns the model's muzzle (its +x) towards the pivot's forward (+z).</summary>
     static readonly Quaternion ModelTurn = Rotations.FromEuler(0f, -90f, 0f);
 
@@ -75,7 +78,7 @@ public static class GalleryGuns
         data.pivotForProjectile.LocalPosition = muzzle + new Vector3(0f, 0f, 0.05f);
         data.muzleFlash = MuzzleFlash(recoil, muzzle);
         data.bulletOut = Shells(recoil, turned.LocalPosition + Vector3.Transform(new Vector3(bounds.Center.X, bounds.Max.Y, 0f), ModelTurn) * scale);
-        if (record.bullet != null) data.projectile = Bullet(model.nameGun, record.bullet);
+        if (record.bullet != null) data.projectile = Bullet(model.nameGun, record.bullet, pivot.Parent ?? pivot);
 
         var animator = go.AddComponent<Animator>();
         animator.Controller = Motions(model.nameGun, record);
@@ -164,10 +167,12 @@ public static class GalleryGuns
         shells.Transform.LocalPosition = port;
         GalleryEffects.Aim(shells.Transform, new Vector3(0.8f, 1f, -0.2f));
         shells.Texture = null;
+        // One system ejects every shell; they fall in the world while the gun moves on.
+        shells.MaxParticles = ShellsInTheAir;
         return shells;
     }
 
-    static GameObject Bullet(string name, GalleryBulletRecord record)
+    static GameObject Bullet(string name, GalleryBulletRecord record, Transform room)
     {
         var bullet = GameObject.CreateTemplate("bullet_" + name);
         var projectile = bullet.AddComponent<Projectile>();
@@ -185,9 +190,10 @@ public static class GalleryGuns
         sprite.Color = glow;
         sprite.Blend = BlendMode.Additive;
         bullet.AddComponent<BoxCollider>().Set(Vector3.Zero, new Vector3(record.size, record.size, record.length));
-        var impact = GalleryEffects.Burst("impact_" + name, null, glow, 14, 3f, 0.14f, 0.45f, 80f, 0.5f);
+        // One system in the room bursts wherever a bullet of this gun dies.
+        var impact = GalleryEffects.Burst("impact_" + name, room, glow, 14, 3f, 0.14f, 0.45f, 80f, 0.5f);
         GalleryEffects.Aim(impact.Transform, -Vector3.UnitX);
-        projectile.hitEffect = GalleryEffects.SelfRemoving(impact, 1f);
+        projectile.impact = GalleryEffects.Shared(impact, ImpactParticles);
         return bullet;
     }
 }

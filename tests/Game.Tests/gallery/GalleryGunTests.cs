@@ -52,6 +52,36 @@ public sealed class GalleryGunTests : IDisposable
     }
 
     [Fact]
+    public void Flying_shots_reuse_their_bullets_and_leaving_puts_those_in_the_air_away()
+    {
+        PlayWith(7);
+        var bullets = Gallery.curGunData!.Projectiles!;
+        var fired = new HashSet<Projectile>();
+        main.HoldFire();
+        for (float t = 0f; t < 1.5f; t += main.Host.FrameStep)
+        {
+            main.Host.Step();
+            fired.UnionWith(bullets.Flying);
+        }
+        main.ReleaseFire();
+        main.Host.Advance(0.5f);
+        Assert.Empty(bullets.Flying);
+        Assert.InRange(fired.Count, 2, 4);
+
+        main.HoldFire();
+        main.Host.Advance(0.05f);
+        var again = bullets.Flying.Single();
+        Assert.Contains(again, fired);
+        main.ReleaseFire();
+        main.Host.Step();
+        main.Tap("gallery_exit_button");
+
+        Assert.False(Gallery.shootingGalleryIsActive);
+        Assert.Empty(bullets.Flying);
+        Assert.False(again.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_pistol_fires_only_once_its_shot_has_played_out()
     {
         PlayWith(0);

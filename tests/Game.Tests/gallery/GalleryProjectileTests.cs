@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Maths;
+using Engine.Scene3D;
 using Engine.Testing;
 using Gunforge.Game.Content;
 using Gunforge.Game.Gallery;
@@ -54,6 +55,19 @@ public sealed class GalleryProjectileTests : IDisposable
         return bullet;
     }
 
+    ParticleSystem SharedImpact() =>
+        GalleryEffects.Shared(GalleryEffects.Burst("impact", new GameObject("room").Transform, Color.White, 14, 3f, 0.1f), 100);
+
+    ProjectilePool Pool()
+    {
+        var template = GameObject.CreateTemplate("bullet");
+        template.AddComponent<Engine.Physics.BoxCollider>().Set(Vector3.Zero, new Vector3(0.05f, 0.05f, 0.2f));
+        template.AddComponent<Projectile>().speed = 60f;
+        return new ProjectilePool(template);
+    }
+
+    static Quaternion Towards(Vector3 from, Vector3 to) => Rotations.LookRotation(to - from, Vector3.UnitY);
+
     [Theory]
     [InlineData(20f)]
     [InlineData(80f)]
@@ -78,13 +92,78 @@ public sealed class GalleryProjectileTests : IDisposable
     {
         var target = Spawn(3f);
         var bullet = Fire(60f, new Vector3(-6f, 1f, -1f), new Vector3(0f, 1f, -1f));
-        bullet.hitEffect = GameObject.CreateTemplate("impact");
+        var impact = SharedImpact();
+        bullet.impact = impact;
 
-        host.Advance(0.4f);
+        host.Advance(0.2f);
 
         Assert.False(bullet);
         Assert.Equal(target.hp, target.curHp);
-        Assert.NotNull(GameObject.Find("impact"));
+        Assert.Equal(14, impact.ParticleCount);
+        Assert.InRange(impact.Transform.Position.X, 2.5f, 3.5f);
+    }
+
+    [Fact]
+    public void A_bullet_that_dies_goes_back_to_its_pool_and_the_next_shot_flies_it_afresh()
+    {
+        var pool = Pool();
+        var from = new Vector3(-6f, 1f, -1f);
+        var first = pool.Fire(from, Towards(from, new Vector3(0f, 1f, -1f)));
+        host.Advance(0.3f);
+        Assert.Empty(pool.Flying);
+        Assert.False(first.GameObject.ActiveSelf);
+
+        // A target stands between where the bullet died and where it leaves next: taken up again it
+        // must not sweep from its old place to the new one, and it still dies on the wall.
+        var target = Spawn(1.5f);
+        var impact = SharedImpact();
+        first.impact = impact;
+        var again = pool.Fire(new Vector3(2f, 1f, 1.5f), Towards(new Vector3(2f, 1f, 1.5f), new Vector3(4f, 1f, 1.5f)));
+        Assert.Same(first, again);
+        host.Advance(0.2f);
+
+        Assert.Equal(target.hp, target.curHp);
+        Assert.Empty(pool.Flying);
+        Assert.Equal(14, impact.ParticleCount);
+        Assert.InRange(impact.Transform.Position.Z, 1.4f, 1.6f);
+    }
+
+    [Fact]
+    public void A_volley_makes_new_bullets_only_for_those_still_in_the_air_and_each_one_hits()
+    {
+        var pool = Pool();
+        var target = Spawn(0f);
+        target.hp = 100;
+        target.curHp = 100;
+        var seen = new HashSet<Projectile>();
+        for (int volley = 0; volley < 3; volley++)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                var from = new Vector3(-6f, 1f + i * 0.05f, target.Transform.Position.Z);
+                seen.Add(pool.Fire(from, Towards(from, from + Vector3.UnitX)));
+            }
+            Assert.Equal(5, pool.Flying.Count);
+            host.Advance(0.2f);
+            Assert.Empty(pool.Flying);
+        }
+
+        Assert.Equal(5, seen.Count);
+        Assert.Equal(85f, target.curHp);
+    }
+
+    [Fact]
+    public void Putting_the_bullets_away_hides_every_one_in_the_air()
+    {
+        var pool = Pool();
+        var from = new Vector3(-60f, 1f, -1f);
+        var bullets = Enumerable.Range(0, 3).Select(_ => pool.Fire(from, Towards(from, new Vector3(0f, 1f, -1f)))).ToList();
+        host.Step();
+
+        pool.ReturnAll();
+
+        Assert.Empty(pool.Flying);
+        Assert.All(bullets, b => Assert.False(b.GameObject.ActiveSelf));
     }
 
     [Fact]
