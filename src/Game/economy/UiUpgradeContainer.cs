@@ -271,7 +271,7 @@ public sealed class UiUpgradeContainer : Behaviour, IHoldToBuy
     public void RefreshUpgradeLvlUI()
     {
         if (!CanShowLvlUI) return;
-        if (percentLvl_label) percentLvl_label!.Content = (lvlUpgrade * 5 + 5).ToString(CultureInfo.InvariantCulture) + "% more";
+        if (percentLvl_label) percentLvl_label!.Content = (lvlUpgrade * 5 + 5).ToString(CultureInfo.InvariantCulture) + LocalizationController.GetTranslate("upgrade_percent_more");
         if (percentLvl_fill) percentLvl_fill!.FillAmount = lvlUpgrade / 5f;
     }
 

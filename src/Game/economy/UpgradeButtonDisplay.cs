@@ -48,10 +48,13 @@ public sealed class UpgradeButtonDisplay
                 break;
             case typeUpgrade.offlineTime:
                 Set(button.infoText, T("offline_limit") + UiController.FormatTime(UiController.maxTimeOffline));
+                Set(button.mainLabel, T("offline_time_info"));
                 if (UiController.maxTimeOffline >= UiUpgradeContainer.OfflineTimeCap) cost = T("max");
                 break;
             case typeUpgrade.offlineCells:
-                Set(button.infoText, T("offline_limit") + UiController.curGear.ToString(CultureInfo.InvariantCulture) + "%");
+                // The share of income paid while away, not a limit: its own caption.
+                Set(button.infoText, T("offline_share") + UiController.curGear.ToString(CultureInfo.InvariantCulture) + "%");
+                Set(button.mainLabel, T("offline_share_info"));
                 if (UiController.curGear >= UiUpgradeContainer.GearCap) cost = T("max");
                 break;
         }

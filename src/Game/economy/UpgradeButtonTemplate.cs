@@ -42,7 +42,7 @@ public static class UpgradeButtonTemplate
 
         var ads = Ui.Rect("bt_for_ads", t).Anchor(1, 0.5f).PivotAt(1, 0.5f).At(-310, 0).Sized(120, 110);
         ads.GameButton(P.Amber, 24).OnClick.Bind(button, static b => b.UpgradeWithAds());
-        GameUi.Caption("label", ads, "AD", 34);
+        GameUi.Icon("video", ads, "video", 70);
         button.bt_for_ads = ads.GameObject;
         ads.Hidden();
         return button;

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Rewards;
 
@@ -83,7 +84,7 @@ public sealed partial class AdsController
             Tween.To(shade, static g => g.Color, static (g, c) => g.Color = c, SpeedShade, 0.5f);
         }
         if (x2SpeedLabel)
-            x2SpeedLabel!.Content = UiController.FormattingNum(GameController.curMoneyInSecond * (UiController.curPrestigeLvl / 100f + 2f)) + "/sec";
+            x2SpeedLabel!.Content = UiController.FormattingNum(GameController.curMoneyInSecond * (UiController.curPrestigeLvl / 100f + 2f)) + " / " + LocalizationController.GetTranslate("sec");
         if (sliderSpeed) sliderSpeed!.FillAmount = curTimeX2Speed / maxTimeX2Speed;
         // One more boost must not pass the maximum.
         speedBoost_Button?.SetActive(curTimeX2Speed < maxTimeX2Speed - SpeedBoostSeconds);

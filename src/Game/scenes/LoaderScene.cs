@@ -3,6 +3,7 @@ using Engine.Text;
 using Engine.UI;
 using QEL.AnalyticsLog;
 using QELTenjin;
+using Gunforge.Game.Texts;
 using P = Gunforge.Game.GamePalette;
 
 namespace Gunforge.Game.Scenes;
@@ -10,8 +11,7 @@ namespace Gunforge.Game.Scenes;
 /// <summary>The loading scene: the title, a progress bar and a tip line on the navy screen.</summary>
 public static class LoaderScene
 {
-    public const string Title = "GUNFORGE";
-    public const string Tip = "Tip: hold a part's buy button to keep buying.";
+    public static string Title => LocalizationController.GetTranslate("game_title");
 
     const int LoaderSortOrder = 100;
 
@@ -31,7 +31,7 @@ public static class LoaderScene
         var loader = panel.GameObject.AddComponent<LoaderPanel>();
         loader.progressBar = LoadingBar("ProgressBar", panel, 0.3f, 720, 28);
 
-        Ui.Rect("Tip", panel).Anchor(0.5f, 0.24f).Sized(960, 120).Label(Tip, 40, P.TextDim);
+        Ui.Rect("Tip", panel).Anchor(0.5f, 0.24f).Sized(960, 120).Label(LocalizationController.GetTranslate("loader_tip_hold"), 40, P.TextDim);
     }
 
     /// <summary>A round-ended bar <paramref name="height"/> tall at <paramref name="y"/> (0..1 up the screen); its fill starts empty.</summary>

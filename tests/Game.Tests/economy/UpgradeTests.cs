@@ -243,4 +243,17 @@ public class UpgradeTests : IDisposable
         GameController.AddMoney(button.GetPrice(typeUpgrade.tapOnCell));
         Assert.False(button.bt_for_ads.ActiveSelf);
     }
+
+    [Fact]
+    public void Each_global_upgrade_has_a_caption_of_its_own_and_a_description()
+    {
+        ShowUpgradeList();
+        GameController.AddMoney(0);
+
+        // The caption is the text before the value (a percentage, a time, an amount).
+        var captions = globals.Values.Select(b => new string(b.infoText!.Content.TakeWhile(c => !char.IsDigit(c)).ToArray())).ToList();
+        Assert.All(captions, c => Assert.False(string.IsNullOrWhiteSpace(c)));
+        Assert.Equal(captions.Count, captions.Distinct().Count());
+        Assert.All(globals.Values, b => Assert.False(string.IsNullOrWhiteSpace(b.mainLabel!.Content)));
+    }
 }

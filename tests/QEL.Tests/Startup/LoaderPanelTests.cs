@@ -67,7 +67,7 @@ public class LoaderPanelTests : IDisposable
 
         var panel = GameObject.Find("LoaderPanel")!;
         Assert.Equal("GUNFORGE", panel.Transform.Find("Title")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
-        Assert.Equal(LoaderScene.Tip, panel.Transform.Find("Tip")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal("Tip: hold a part's buy button to keep buying.", panel.Transform.Find("Tip")!.GameObject.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal(Gunforge.Game.GamePalette.Navy, panel.GetComponent<Engine.UI.Image>()!.Color);
         Assert.NotNull(panel.GetComponent<LoaderPanel>()!.progressBar);
     }
