@@ -49,7 +49,7 @@ public sealed class PartRowDisplay
             if (row.curPrice != shownPrice && row.price_label)
             {
                 shownPrice = row.curPrice;
-                row.price_label!.Content = UiController.FormattingNum(row.curPrice);
+                row.price_label!.Content = UiController.FormattingPrice(row.curPrice);
             }
             if (state != shownState && row.upgrade_bt)
                 row.upgrade_bt!.Sprite = affordable ? row.upgrade_bt_active_android : row.upgrade_bt_non_active_android;

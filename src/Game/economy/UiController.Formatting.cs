@@ -36,6 +36,19 @@ public partial class UiController
         return Shortened(num, SuffixBounds);
     }
 
+    /// <summary>
+    /// A price: as <see cref="FormattingNum(float)"/>, except that a price between zero and ten keeps
+    /// its cents ("0.55", "5.5"), so a price above zero never reads "0".
+    /// </summary>
+    public static string FormattingPrice(float price)
+    {
+        if (!(price > 0f && price < SmallPriceLimit)) return FormattingNum(price);
+        return MathF.Max(price, SmallestPriceShown).ToString("0.##", CultureInfo.InvariantCulture);
+    }
+
+    const float SmallPriceLimit = 10f;
+    const float SmallestPriceShown = 0.01f;
+
     /// <summary>A duration as "hh:mm:ss"; days count into the hours, which grow past two digits.</summary>
     public static string FormatTime(float seconds)
     {

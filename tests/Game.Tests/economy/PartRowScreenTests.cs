@@ -65,7 +65,7 @@ public class PartRowScreenTests : IDisposable
         Assert.Equal("10/" + row.maxProgres, row.progress_label!.Content);
         Assert.Equal("10 / sec", row.cost_label!.Content);
         Assert.Equal("+10", row.seconds_label!.Content);
-        Assert.Equal(UiController.FormattingNum(row.curPrice), row.price_label!.Content);
+        Assert.Equal(UiController.FormattingPrice(row.curPrice), row.price_label!.Content);
         Assert.Equal(10f / row.maxProgres, row.fillProgrres!.FillAmount, 4);
     }
 
@@ -154,14 +154,23 @@ public class PartRowScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_fresh_first_part_at_step_one_shows_its_price_of_fifty_five_hundredths_not_zero()
+    {
+        UiController.GlobalSecondX = 1;
+        Host.Advance(0.5f);
+
+        Assert.Equal("0.55", economy.Rows(0)[0].price_label!.Content);
+    }
+
+    [Fact]
     public void Every_row_shows_its_own_values()
     {
         Host.Advance(0.5f);
 
         var first = economy.Rows(0)[0];
         var second = economy.Rows(0)[1];
-        Assert.Equal(UiController.FormattingNum(first.curPrice), first.price_label!.Content);
-        Assert.Equal(UiController.FormattingNum(second.curPrice), second.price_label!.Content);
+        Assert.Equal(UiController.FormattingPrice(first.curPrice), first.price_label!.Content);
+        Assert.Equal(UiController.FormattingPrice(second.curPrice), second.price_label!.Content);
         Assert.NotEqual(first.price_label.Content, second.price_label.Content);
     }
 }

@@ -17,6 +17,18 @@ public class UiControllerFormattingTests
         Assert.Equal(expected, UiController.FormattingNum(num));
 
     [Theory]
+    [InlineData(0.55f, "0.55")]
+    [InlineData(5.5f, "5.5")]
+    [InlineData(0.004f, "0.01")]
+    [InlineData(9.5f, "9.5")]
+    [InlineData(0f, "0")]
+    [InlineData(12.7f, "12")]
+    [InlineData(1500f, "1.50K")]
+    [InlineData(float.NaN, "0")]
+    public void Prices_below_ten_keep_their_cents_so_a_price_above_zero_never_reads_zero(float price, string expected) =>
+        Assert.Equal(expected, UiController.FormattingPrice(price));
+
+    [Theory]
     [InlineData(1000f, "1.00K")]
     [InlineData(1500f, "1.50K")]
     [InlineData(1005.5f, "1.00K")]
