@@ -27,6 +27,8 @@ public sealed class UnlockWindow : Behaviour
     public GameObject? btUnlockWithGems;
     public Image? bgIcoImage;
     public Image? bgIcoImage_prem;
+    /// <summary>The window's own veil: it dims the gun choice panel under it and takes its taps.</summary>
+    public GameObject? backdrop;
     /// <summary>The icons by the names of the gun table (m1911, ak47_ico, rpg_ico, ...).</summary>
     public Dictionary<string, Sprite?> gunIcons = new();
 
@@ -43,6 +45,7 @@ public sealed class UnlockWindow : Behaviour
     {
         Transform.KillTweens();
         Transform.LocalScale = Vector3.One;
+        backdrop?.SetActive(true);
         this.id = id;
         linkBt = bt;
         btUnlock?.SetActive(true);
@@ -74,6 +77,13 @@ public sealed class UnlockWindow : Behaviour
         if (cost != null) cost.Content = UiController.FormattingNum(_cost);
         if (btUnlockFace != null) btUnlockFace.Color = _cost < GameController.curMoney ? GamePalette.Affordable : GamePalette.Blocked;
         if (costGems != null) costGems.Content = DecimalText.Of(_costGems);
+    }
+
+    /// <summary>Puts the veil and the window over everything built so far under the same parent (the gun choice panel).</summary>
+    public void BringToFront()
+    {
+        backdrop?.Transform.SetAsLastSibling();
+        Transform.SetAsLastSibling();
     }
 
     /// <summary>Buys the gun for money; the balance must exceed the price.</summary>
@@ -109,6 +119,7 @@ public sealed class UnlockWindow : Behaviour
 
     public void CloseMe()
     {
+        backdrop?.SetActive(false);
         Transform.KillTweens();
         Transform.ScaleTo(0f, 0.3f);
     }

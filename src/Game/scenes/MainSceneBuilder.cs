@@ -60,7 +60,7 @@ public static class MainSceneBuilder
         ui.blackScreenForWindow.Transform.SetAsFirstSibling();
         var unlock = MainUnlockWindow.Build(windows, gunIcons);
         MainGunChoicePanel.Build(windows, ui, unlock, gunIcons);
-        unlock.Transform.SetAsLastSibling();
+        unlock.BringToFront();
         MainCongratulation.Build(windows, ui);
         MainOfflineWindow.Build(windows, ui);
         MainPrestigeWindows.Build(windows, ui);

@@ -13,10 +13,12 @@ public static class MainUnlockWindow
 {
     public static UnlockWindow Build(Transform windows, IReadOnlyList<Sprite?> gunIcons)
     {
+        var backdrop = GameUi.Backdrop("unlock_window_bg", windows);
         var window = Ui.Rect("unlock_window", windows).Anchor(0.5f, 0.5f).Sized(900f, 1100f);
         window.WindowFrame(MainTexts.Title("ui_unlock_gun"), GamePalette.Blue);
         window.LocalScale = Vector3.Zero;
         var unlock = window.GameObject.AddComponent<UnlockWindow>();
+        unlock.backdrop = backdrop.GameObject;
         GameUi.CloseButton("unlock_close_button", window).OnClick.Bind(unlock, static u => u.CloseMe());
 
         var stage = Ui.Rect("icon_stage", window).Anchor(0.5f, 1f).PivotAt(0.5f, 1f).At(0f, -170f).Sized(760f, 420f);
