@@ -22,6 +22,9 @@ public sealed class ChoiseGunBT : Behaviour
     public UiController? _UiController;
     public UnlockWindow? unlockWindow;
 
+    // Shown as "<1%": a started gun's bar already shows a sliver, so its text must not say "0%".
+    const int BelowOnePercent = -2;
+
     readonly WaitSeconds refreshEvery = new(0.4f);
     Routine? refreshLoop;
     int shownPercent = -1;
@@ -53,11 +56,11 @@ public sealed class ChoiseGunBT : Behaviour
     {
         float p = UiController.GunCompletionOf(id + 1);
         if (proggresBar != null) proggresBar.FillAmount = p / 100f;
-        int whole = (int)MathF.Floor(p);
-        if (proggresText != null && whole != shownPercent)
+        int shown = p > 0f && p < 1f ? BelowOnePercent : (int)MathF.Floor(p);
+        if (proggresText != null && shown != shownPercent)
         {
-            shownPercent = whole;
-            proggresText.Content = whole.ToString(CultureInfo.InvariantCulture) + "%";
+            shownPercent = shown;
+            proggresText.Content = (shown == BelowOnePercent ? "<1" : shown.ToString(CultureInfo.InvariantCulture)) + "%";
         }
         CheckLock();
     }
@@ -68,8 +71,11 @@ public sealed class ChoiseGunBT : Behaviour
         icon_block?.SetActive(!isBuyed);
         var color = isBuyed ? activeColor_ico : nonActiveColor_ico;
         if (icon != null) icon.Color = color;
-        if (nameText != null && id != 4 && id != 8) nameText.Color = color;
+        if (nameText != null && !HasOwnNameColour(id)) nameText.Color = color;
     }
+
+    /// <summary>The premium gun and the prize gun keep their own name colour, locked or not.</summary>
+    public static bool HasOwnNameColour(int id) => id is 4 or 8;
 
     public void ClickMe()
     {

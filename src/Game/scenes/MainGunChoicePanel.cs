@@ -52,7 +52,8 @@ public static class MainGunChoicePanel
 
         var offer = GunUnlockOffers.ForNumber(number);
         string name = offer.NameIsKey ? MainTexts.Get(offer.Name) : offer.Name;
-        card.nameText = Ui.Label(Ui.Rect("name", rect).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 78f).Sized(-16f, 54f), name, 34f, Color.White, bold: true);
+        var nameColour = ChoiseGunBT.HasOwnNameColour(number) ? GamePalette.Gold : Color.White;
+        card.nameText = Ui.Label(Ui.Rect("name", rect).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 78f).Sized(-28f, 54f), name, 34f, nameColour, bold: true);
 
         var bar = Ui.Rect("progress_bar", rect).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 24f).Sized(-40f, 42f);
         Ui.Panel(bar, GamePalette.NavyDeep, 21f);

@@ -45,6 +45,47 @@ public sealed class UnlockWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_unlock_window_veils_the_gun_panel_so_closing_the_panel_cannot_leave_it_floating()
+    {
+        OpenAk47();
+        Assert.True(main.Host.IsShown("unlock_window_bg"));
+        Assert.Equal("unlock_window_bg", main.Host.TopObjectOver("choise_gun_close_button")!.Name);
+
+        main.Tap("choise_gun_close_button");
+        main.Host.Advance(0.5f);
+        Assert.True(main.Host.IsShown("choise_gun_panel"));
+
+        main.Tap("unlock_close_button");
+        main.Host.Advance(0.5f);
+        Assert.False(main.Host.IsShown("unlock_window"));
+        Assert.False(main.Host.IsShown("unlock_window_bg"));
+        main.Tap("choise_gun_close_button");
+        main.Host.Advance(0.5f);
+        Assert.False(main.Host.IsShown("choise_gun_panel"));
+    }
+
+    [Fact]
+    public void Locked_names_are_dimmed_alike_and_the_premium_and_prize_guns_keep_their_gold()
+    {
+        foreach (var card in GameObject.FindAll<ChoiseGunBT>())
+        {
+            if (ChoiseGunBT.HasOwnNameColour(card.id)) Assert.Equal(GamePalette.Gold, card.nameText!.Color);
+            else if (!card.isBuyed) Assert.Equal(card.nonActiveColor_ico, card.nameText!.Color);
+        }
+    }
+
+    [Fact]
+    public void A_started_gun_below_one_percent_reads_below_one_percent_on_its_card()
+    {
+        main.Rows(0)[0].curProgres = 1;
+        main.Host.Advance(0.5f);
+
+        var first = GameObject.FindAll<ChoiseGunBT>().Single(c => c.id == -1);
+        Assert.True(first.proggresBar!.FillAmount > 0f);
+        Assert.Equal("<1%", first.proggresText!.Content);
+    }
+
+    [Fact]
     public void Buying_a_gun_with_exactly_its_price_is_refused()
     {
         OpenAk47();
