@@ -9,7 +9,7 @@ namespace Gunforge.Game.Economy;
 /// <summary>The pooled effects that answer a purchase: click sparks, a floating amount and a punch of the button.</summary>
 public static class PurchaseEffects
 {
-    static readonly Vector3 LabelPosition = new(0, 0, 10);
+    const float LabelDepth = 10;
 
     /// <summary>Sparks under <paramref name="pivot"/>; false when the pool had none to give.</summary>
     public static bool Sparks(Transform? pivot)
@@ -32,7 +32,10 @@ public static class PurchaseEffects
         var label = PoolManager.GetObject(PoolKinds.Label);
         if (label == null) return;
         label.Transform.SetParent(button, worldPositionStays: false);
-        label.Transform.LocalPosition = LabelPosition;
+        // From the button's centre: a button anchored at its row's right edge has its pivot there,
+        // and a label placed on the pivot would stick out past the row.
+        var centre = button is RectTransform rect ? rect.Rect.Center : Vector2.Zero;
+        label.Transform.LocalPosition = new Vector3(centre, LabelDepth);
         label.Transform.LocalScale = Vector3.One;
         if (label.GetComponent<Text>() is { } caption) caption.Content = text;
     }

@@ -43,4 +43,31 @@ public sealed class PartPurchaseTests : IDisposable
         Assert.True(Part(2).isOpen);
         Assert.True(BulkMarker.ActiveSelf);
     }
+
+    [Fact]
+    public void The_floating_amount_of_a_purchase_rises_inside_its_row()
+    {
+        // The effects' pools are made two seconds after the scene starts.
+        main.Host.Advance(1f);
+        GameController.curMoney = 1e9;
+        var row = Part(0);
+        main.Hold(row.upgrade_bt!, 0.1f);
+        main.Host.Advance(0.5f);
+
+        var label = row.upgrade_bt!.GetComponentsInChildren<UiLabel>().Single(l => l.GameObject.ActiveInHierarchy);
+        var rowBounds = ScreenX(row.Transform);
+        var labelBounds = ScreenX(label.Transform);
+        Assert.InRange(labelBounds.Min, rowBounds.Min, rowBounds.Max);
+        Assert.InRange(labelBounds.Max, rowBounds.Min, rowBounds.Max);
+    }
+
+    static (float Min, float Max) ScreenX(Engine.Transform transform)
+    {
+        Engine.UI.Canvas.ForceUpdateCanvases();
+        var rect = (Engine.RectTransform)transform;
+        var quad = Engine.UI.ScreenQuad.Of(rect, transform.GameObject.GetComponentInParent<Engine.UI.Canvas>()!.RootCanvas);
+        var a = quad.LocalToScreen(quad.Local.Min);
+        var b = quad.LocalToScreen(quad.Local.Max);
+        return (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X));
+    }
 }
