@@ -39,8 +39,11 @@ public static class MainGunView
         toggleImage.Color = Color.Clear;
         toggle.GameObject.AddComponent<Button>().OnClick.Bind(ui, static u => u.FullscreenMode());
 
-        var name = Ui.Rect("gun_name", view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -18f).Sized(-440f, 96f);
-        ui.nameGun = Ui.Label(name, "", 66f, Color.White, bold: true);
+        // The name sits on a plate of its own, so the gun's lines never run through its letters.
+        var plate = Ui.Rect("gun_name_plate", view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -22f).Sized(-480f, 92f);
+        plate.Panel(GamePalette.NavyDeep.WithAlpha(0.6f), 46f);
+        var name = Ui.Rect("gun_name", plate).Fill(24f, 24f, 0f, 0f);
+        ui.nameGun = Ui.Label(name, "", 62f, Color.White, bold: true);
 
         BuildProgressRing(view, ui);
         BuildLeftColumn(view, ui);
