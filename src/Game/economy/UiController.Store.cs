@@ -7,13 +7,23 @@ namespace Gunforge.Game.Economy;
 
 public partial class UiController
 {
-    // The store's main panel waits this far below the screen while the store is closed.
-    static readonly Vector3 StoreClosedPosition = new(0f, -2500f, 0f);
+    // The store's main panel waits this far below its open place while the store is closed.
+    const float StoreSlideDistance = 2500f;
+
+    // The store's main panel hangs from its top margin; its list starts below the title bar.
+    public const float StoreTopMargin = 230f;
+    public const float StoreBottomMargin = 60f;
+    public const float StoreSideMargin = 30f;
+    public const float StoreListTop = 160f;
+    public const float StoreListBottom = 20f;
+    /// <summary>Where the main panel hangs when the store is open, under its top margin.</summary>
+    public static readonly Vector2 StoreOpenPosition = new(0f, -StoreTopMargin);
+    public static readonly Vector2 StoreClosedPosition = StoreOpenPosition - new Vector2(0f, StoreSlideDistance);
 
     public RectTransform? storePanel;
     public RectTransform? storePanelMain;
-    // Where the main panel's margins put it; its slide ends here, not at the centre.
-    public Vector3 storeOpenPosition;
+    /// <summary>The veil under the store: it dims the screen and takes its taps while the store is open.</summary>
+    public GameObject? storeBackdrop;
     public ScrollRect_fix? storePanelSR;
     public RectTransform? contentPanel;
     public RectTransform? _tartgetRect;
@@ -41,18 +51,31 @@ public partial class UiController
     public void CloseStore()
     {
         if (storePanelMain == null) return;
+        storeBackdrop?.SetActive(false);
         storePanelMain.KillTweens();
-        storePanelMain.LocalMoveTo(StoreClosedPosition, 0.3f);
+        storePanelMain.AnchorTo(StoreClosedPosition, 0.3f);
         AdvanceTutor(6, 5);
     }
 
     void SlideStoreIn()
     {
         if (storePanel != null) storePanel.LocalScale = Vector3.One;
+        FitStoreToItems();
         if (storePanelMain == null) return;
+        storeBackdrop?.SetActive(true);
         storePanelMain.KillTweens();
-        storePanelMain.LocalPosition = StoreClosedPosition;
-        storePanelMain.LocalMoveTo(storeOpenPosition, 0.3f);
+        storePanelMain.AnchoredPosition = StoreClosedPosition;
+        storePanelMain.AnchorTo(StoreOpenPosition, 0.3f);
+    }
+
+    // The panel ends below its last item, or at its bottom margin when the items need scrolling.
+    void FitStoreToItems()
+    {
+        if (storePanel == null || storePanelMain == null || contentPanel == null) return;
+        LayoutRebuilder.ForceRebuild(contentPanel);
+        float room = storePanel.Rect.Height - StoreTopMargin - StoreBottomMargin;
+        float wanted = StoreListTop + contentPanel.Rect.Height + StoreListBottom;
+        storePanelMain.SizeDelta = storePanelMain.SizeDelta with { Y = MathF.Min(room, wanted) };
     }
 
     // Puts the target's top at the top of the store's viewport.

@@ -7,8 +7,9 @@ using Gunforge.Game.Economy;
 namespace Gunforge.Game.Scenes;
 
 /// <summary>
-/// The store: a panel that slides up from below the screen with a scrolling list. Its items come
-/// with the boosts; the time-travel offer is placed at the marked slot.
+/// The store: a panel that slides up from below the screen with a scrolling list, as tall as its
+/// items need within its margins. Its items come with the boosts; the time-travel offer is placed
+/// at the marked slot.
 /// </summary>
 public static class MainStorePanel
 {
@@ -16,13 +17,15 @@ public static class MainStorePanel
     {
         var store = Ui.Rect("store_panel", windows).Fill();
         store.LocalScale = Vector3.Zero;
-        var main = Ui.Rect("store_panel_main", store).Fill(30f, 30f, 230f, 60f);
+        ui.storeBackdrop = GameUi.Backdrop("store_backdrop", store).GameObject;
+        var main = Ui.Rect("store_panel_main", store).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f)
+            .Sized(-2f * UiController.StoreSideMargin, 0f);
         main.WindowFrame(MainTexts.Title("ui_store"), GamePalette.Green);
-        ui.storeOpenPosition = main.LocalPosition;
-        main.LocalPosition = new Vector3(0f, -2500f, 0f);
+        // Its height follows its items each time it opens.
+        main.AnchoredPosition = UiController.StoreClosedPosition;
         GameUi.CloseButton("store_close_button", main).OnClick.Bind(ui, static u => u.CloseStore());
 
-        var scrollRect = Ui.Rect("store_scroll", main).Fill(20f, 20f, 160f, 20f);
+        var scrollRect = Ui.Rect("store_scroll", main).Fill(20f, 20f, UiController.StoreListTop, UiController.StoreListBottom);
         var scroll = scrollRect.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         var viewport = Ui.Rect("viewport", scrollRect).Fill();

@@ -34,7 +34,7 @@ public class MainScreenSmokeTests
     }
 
     [Fact]
-    public void The_store_slides_in_to_its_margins_with_its_close_button_below_the_top_strip()
+    public void The_store_slides_in_to_its_top_margin_and_ends_below_its_last_item_with_its_close_button_below_the_top_strip()
     {
         using var main = MainScreenHost.Start();
 
@@ -45,8 +45,25 @@ public class MainScreenSmokeTests
         float unit = screen.Height / 1920f;
         var panel = main.ScreenBounds("store_panel_main");
         Assert.Equal(screen.Y + 230f * unit, panel.Y, 1f);
-        Assert.Equal(screen.YMax - 60f * unit, panel.YMax, 1f);
+        Assert.True(panel.YMax <= screen.YMax - 60f * unit + 1f, "the store runs past its bottom margin");
+        var items = main.ScreenBounds("store_content");
+        Assert.InRange(panel.YMax - items.YMax, 0f, 60f * unit);
         Assert.True(main.ScreenBounds("store_close_button").Y > screen.Y + 140f * unit, "the close button runs under the top strip");
+    }
+
+    [Fact]
+    public void The_open_store_veils_the_screen_under_it_and_closing_lifts_the_veil()
+    {
+        using var main = MainScreenHost.Start();
+
+        main.Tap("store_button");
+        main.Host.Advance(1f);
+        Assert.Equal("store_backdrop", main.Host.TopObjectOver("choise_button_2")!.Name);
+
+        main.Tap("store_close_button");
+        main.Host.Advance(1f);
+        Assert.False(main.Host.IsShown("store_backdrop"));
+        Assert.True(main.Host.TopObjectOver("choise_button_2")!.Transform.IsChildOf(main.Host.Ui("choise_button_2").Transform));
     }
 
     [Fact]
