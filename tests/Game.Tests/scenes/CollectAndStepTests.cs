@@ -23,6 +23,20 @@ public sealed class CollectAndStepTests : IDisposable
     }
 
     [Fact]
+    public void Without_taps_the_balance_grows_by_the_income_the_pill_shows()
+    {
+        GameController.curMoneyInSecond = 26f;
+        main.Host.Advance(1.1f);
+        Assert.Contains("26 / sec", main.Host.TextOf("income_text"));
+        double before = GameController.curMoney;
+
+        main.Host.Advance(30f);
+
+        // One payment a second, give or take the one due at either end.
+        Assert.InRange(GameController.curMoney - before, 26 * 29, 26 * 31);
+    }
+
+    [Fact]
     public void The_tap_value_label_follows_an_upgraded_tap_value()
     {
         UiController.cellProduction = 1600f;
