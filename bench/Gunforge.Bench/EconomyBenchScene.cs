@@ -9,28 +9,41 @@ using QEL.ADS;
 
 namespace Gunforge.Bench;
 
+/// <summary>What the bench scene holds beside the economy.</summary>
+/// <param name="Ads">A house ad network whose videos finish at once, and the time gift that pays for one.</param>
+/// <param name="DailyRewards">The calendar, the lucky wheel, the flying box and the hard reward.</param>
+public readonly record struct BenchRewards(bool Ads, bool DailyRewards)
+{
+    public static readonly BenchRewards None = new(false, false);
+}
+
 /// <summary>
 /// A headless app whose "Main" scene holds the economy of the eleven guns and the tap and offline
-/// upgrades; with rewards, also the time gift and a house ad network whose videos finish at once.
+/// upgrades, and as asked the ads and the daily rewards. It plays silent, sound effects switched off
+/// and no music: a second of sound mixed on every one-second frame would cost more than the economy.
 /// </summary>
 public static class EconomyBenchScene
 {
     static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static TestHost Start(float frameStep, bool withRewards = false)
+    /// <param name="dataFolder">Where the game keeps its preferences between openings; in memory when null.</param>
+    /// <param name="start">The wall clock when the game opens.</param>
+    public static TestHost Start(float frameStep, BenchRewards rewards = default, string? dataFolder = null, DateTime? start = null)
     {
-        var host = TestHost.Create(s => s.Register("Main", _ => Add(withRewards)), contentFolders: [ContentFolder]);
+        var host = TestHost.Create(s => s.Register("Main", scene => Add(scene, rewards)), dataFolder: dataFolder, start: start,
+            contentFolders: [ContentFolder]);
         host.FrameStep = frameStep;
         host.Start();
-        if (withRewards) AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
+        if (rewards.Ads) AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         host.Step();
         return host;
     }
 
-    static void Add(bool withRewards)
+    static void Add(Scene scene, BenchRewards rewards)
     {
-        if (withRewards) new GameObject("TimeGift").AddComponent<TimeGiftController>();
+        Prefs.SetInt(SettingsController.SoundKey, 1);
         var main = EconomySceneParts.Add(GunCatalog.Load());
+        scene.GetRootObjects().Select(o => o.GetComponent<SoundController>()).First(c => c != null)!._AudioSourceMusick = null;
         var ui = main.GetComponent<UiController>()!;
         foreach (var kind in new[] { typeUpgrade.tapOnCell, typeUpgrade.offlineCells, typeUpgrade.offlineTime })
         {
@@ -39,6 +52,8 @@ public static class EconomyBenchScene
             button.Transform.LocalScale = Vector3.One;
             ui.allUiUpgradeContainer.Add(button);
         }
+        if (rewards.DailyRewards) RewardsBenchScene.Add(main);
+        else if (rewards.Ads) main.AddComponent<TimeGiftController>();
     }
 
     public static UiController Ui => UiController.Instance!;

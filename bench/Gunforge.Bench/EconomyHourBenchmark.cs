@@ -19,7 +19,7 @@ public sealed class EconomyHourBenchmark : IBenchCommand
     public void Run(string[] args)
     {
         using var host = EconomyBenchScene.Start(FrameStep);
-        var player = new BalancePlayer(BalanceProfile.Active);
+        var player = new BalancePlayer(BalanceProfile.Active, new());
         host.Advance(1.1f);
 
         var watch = Stopwatch.StartNew();

@@ -1,33 +1,64 @@
+using Engine;
 using Gunforge.Game.Economy;
 
 namespace Gunforge.Bench.Balance;
 
-/// <summary>Plays one profile while it is in the game: taps, buys and claims prestige when it pays.</summary>
+/// <summary>Plays one profile while it is in the game: taps, buys, takes rewards and claims prestige when it pays.</summary>
 public sealed class BalancePlayer
 {
     readonly BalanceProfile profile;
     readonly BalanceShopper shopper;
-    readonly BalanceWatcher? watcher;
+    readonly Dictionary<string, int> taken;
+    BalanceRewards? rewards;
     float tapCredit;
 
-    public BalancePlayer(BalanceProfile profile)
+    /// <param name="taken">Counts the rewards the player takes, by kind.</param>
+    public BalancePlayer(BalanceProfile profile, Dictionary<string, int> taken)
     {
         this.profile = profile;
+        this.taken = taken;
         shopper = new BalanceShopper(profile.TapsPerSecond, profile.ThreeSessionsADay);
-        if (profile.TakesEveryReward) watcher = new BalanceWatcher();
     }
 
     /// <summary>Raised when the player claims prestige.</summary>
     public event Action? Prestiged;
 
+    /// <summary>The game has just opened: nothing on its screen is waiting for this player yet.</summary>
+    public void Opened()
+    {
+        if (profile.Rewards.Ads) rewards = new BalanceRewards(profile.TakesEveryReward, taken);
+        if (profile.Buys) ShowAnOpenGun();
+    }
+
     public void Tick(float seconds)
     {
         tapCredit += profile.TapsPerSecond * seconds;
         for (; tapCredit >= 1f; tapCredit--) EconomyBenchScene.Ui.ClickAddMoneyButton();
-        if (profile.Buys) shopper.Shop(seconds);
-        watcher?.Tick(seconds);
+        if (profile.Buys && IsOpen(UiController.GetIdSelectedGun())) shopper.Shop(seconds);
+        rewards?.Tick(seconds);
         if (profile.Prestiges && PrestigeDoublesTheBonus()) ClaimPrestige();
     }
+
+    // On opening the game shows the first unfinished gun in its own order, locked or not, and
+    // that order skips index 3 (while playing it moves on to the gun a finished one unlocks); a
+    // player then picks, in the gun choice panel, the first unlocked gun still to build, as its
+    // button does. A player builds no locked gun: buying one in its unlock window is not played.
+    static void ShowAnOpenGun()
+    {
+        var guns = UiController.allUiPartyContainers;
+        int shown = UiController.GetIdSelectedGun();
+        if (IsOpen(shown) && !guns[shown].All(r => r.IsFinished)) return;
+        foreach (int index in StartupGunChoice.ExaminationOrder.Concat(Enumerable.Range(0, guns.Count)))
+        {
+            if (index >= guns.Count || !IsOpen(index) || guns[index].All(r => r.IsFinished)) continue;
+            GameController.IdCurGunSelect = index - 1;
+            EconomyBenchScene.Ui.ChoiseGun();
+            return;
+        }
+    }
+
+    // Gun index i is gun number i - 1, unlocked by its "Gun_" key; the first is always open.
+    static bool IsOpen(int index) => index == 0 || Prefs.GetInt("Gun_" + (index - 1)) != 0;
 
     // A claim starts every gun again, so it pays once the multiplier it brings is at least twice
     // the one in force: 1 + (claimed + pending) / 100 >= 2 (1 + claimed / 100).
@@ -39,7 +70,7 @@ public sealed class BalancePlayer
 
     void ClaimPrestige()
     {
-        if (watcher != null) BalanceWatcher.ClaimPrestige();
+        if (profile.TakesEveryReward) BalanceRewards.ClaimPrestige();
         else EconomyBenchScene.Ui.GetPrestige();
         Prestiged?.Invoke();
     }

@@ -22,10 +22,10 @@ public static class BalanceReport
 
     static string CurvesCsv(IEnumerable<BalanceResult> results)
     {
-        var csv = new StringBuilder("player,minute,money,income_per_second\n");
+        var csv = new StringBuilder("player,minute,money,income_per_second,gems\n");
         foreach (var r in results)
             foreach (var s in r.Samples)
-                csv.Append(Inv, $"{r.Player},{s.Minute:0.##},{s.Money:R},{s.IncomePerSecond:R}\n");
+                csv.Append(Inv, $"{r.Player},{s.Minute:0.##},{s.Money:R},{s.IncomePerSecond:R},{s.Gems}\n");
         return csv.ToString();
     }
 
@@ -57,6 +57,7 @@ public static class BalanceReport
         var hours = r.Samples.Select(s => s.Minute / 60).ToArray();
         AddLogLine(plot, hours, r.Samples.Select(s => s.Money).ToArray(), "money", Colors.DarkGoldenRod);
         AddLogLine(plot, hours, r.Samples.Select(s => s.IncomePerSecond).ToArray(), "income per second", Colors.SteelBlue);
+        AddLogLine(plot, hours, r.Samples.Select(s => (double)s.Gems).ToArray(), "gems", Colors.MediumPurple);
         // Gun names are in guns.csv and the bar plot; here a thin line marks each completion.
         foreach (var g in r.Guns) plot.Add.VerticalLine(g.Minute / 60, 1, Colors.Gray.WithAlpha(0.45));
         foreach (var p in r.PrestigeMinutes)
@@ -64,7 +65,7 @@ public static class BalanceReport
             var line = plot.Add.VerticalLine(p / 60, 2, Colors.Crimson);
             line.Text = "prestige";
         }
-        plot.Title($"{r.Player}: money and income per second (grey lines: a gun completed)");
+        plot.Title($"{r.Player}: money, income per second and gems (grey lines: a gun completed)");
         plot.XLabel("hours played");
         plot.YLabel("amount (log scale)");
         plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
@@ -122,7 +123,7 @@ public static class BalanceReport
         return plot;
     }
 
-    /// <summary>First, fifth and last gun and first prestige of each player, in hours.</summary>
+    /// <summary>First, fifth and last gun and first prestige of each player, in hours; then the rewards each took.</summary>
     public static string Summary(IEnumerable<BalanceResult> results)
     {
         var text = new StringBuilder("player              first gun   fifth gun   last gun   first prestige   guns done   run\n");
@@ -133,6 +134,9 @@ public static class BalanceReport
             var prestige = r.PrestigeMinutes.Count > 0 ? $"{r.PrestigeMinutes[0] / 60:0.0} h" : "-";
             text.Append(Inv, $"{r.Player,-19} {At(0),9} {At(4),11}   {last,-14} {prestige,10} {r.Guns.Count,11}   {r.WallSeconds,5:0.0} s\n");
         }
+        text.Append("\nrewards taken\n");
+        foreach (var r in results.Where(r => r.Rewards.Count > 0))
+            text.Append(Inv, $"{r.Player,-19} {r.Samples[^1].Gems} gems at the end; {string.Join(", ", r.Rewards.OrderBy(k => k.Key).Select(k => $"{k.Key} {k.Value}"))}\n");
         return text.ToString();
     }
 }

@@ -118,6 +118,15 @@ public sealed class AudioMixer
         advanceCarry += seconds * (double)OutputRate;
         var frames = (long)advanceCarry;
         advanceCarry -= frames;
+        lock (Gate)
+        {
+            // Silence into nowhere needs no mixing: only the clock moves.
+            if (voices.Count == 0 && Tap == null)
+            {
+                renderedFrames += frames;
+                return;
+            }
+        }
         Span<float> chunk = stackalloc float[ChunkFrames * 2];
         while (frames > 0)
         {

@@ -31,6 +31,26 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Advancing_with_no_voices_keeps_time_and_a_tap_still_hears_every_frame()
+    {
+        var mixer = new AudioMixer();
+        mixer.Advance(1.5f);
+        Assert.Equal(1.5, mixer.Time, 6);
+
+        var tap = new CountingTap();
+        mixer.Tap = tap;
+        mixer.Advance(0.5f);
+        Assert.Equal(Rate, tap.Samples);
+        Assert.Equal(2.0, mixer.Time, 6);
+    }
+
+    sealed class CountingTap : IAudioTap
+    {
+        public long Samples;
+        public void Write(ReadOnlySpan<float> interleavedStereo) => Samples += interleavedStereo.Length;
+    }
+
+    [Fact]
     public void Render_of_playing_voices_allocates_nothing()
     {
         var mixer = new AudioMixer();

@@ -1,4 +1,5 @@
 using Gunforge.Bench.Balance;
+using Gunforge.Game.Content;
 
 namespace Gunforge.Bench.Tests.Balance;
 
@@ -21,7 +22,7 @@ public class BalanceReportTests : IDisposable
         foreach (var file in new[] { "curves.csv", "guns.csv", "journey-active.png", "journey-saver.png", "minutes-per-gun.png" })
             Assert.True(new FileInfo(Path.Combine(folder, file)) is { Exists: true, Length: > 0 }, file + " is missing or empty");
         var curves = File.ReadAllLines(Path.Combine(folder, "curves.csv"));
-        Assert.Equal("player,minute,money,income_per_second", curves[0]);
+        Assert.Equal("player,minute,money,income_per_second,gems", curves[0]);
         Assert.Contains(curves, l => l.StartsWith("saver,60,"));
         Assert.Equal("1911", results[0].Guns[0].Gun);
     }
@@ -66,5 +67,38 @@ public class BalanceReportTests : IDisposable
 
         Assert.True(watcher.Guns.Count > active.Guns.Count, $"{watcher.Guns.Count} guns with videos, {active.Guns.Count} without");
         Assert.True(watcher.Samples[^1].IncomePerSecond > active.Samples[^1].IncomePerSecond);
+    }
+
+    [Fact]
+    public void A_watcher_earns_more_gems_and_income_in_a_game_with_the_wheel_and_the_flying_box()
+    {
+        var with = BalanceRun.Play(BalanceProfile.Watcher, 1);
+        var without = BalanceRun.Play(BalanceProfile.Named("watcher-no-daily")!, 1);
+
+        Assert.True(with.Samples[^1].Gems > without.Samples[^1].Gems, $"{with.Samples[^1].Gems} gems with the wheel, {without.Samples[^1].Gems} without");
+        Assert.True(with.Samples[^1].IncomePerSecond >= without.Samples[^1].IncomePerSecond);
+        Assert.True(with.Guns.Count >= without.Guns.Count);
+        Assert.Contains(with.Rewards.Keys, k => k.StartsWith("flying box"));
+        Assert.True(with.Rewards.GetValueOrDefault("wheel video spin") > 0, "no video spin in an hour");
+        Assert.DoesNotContain(without.Rewards.Keys, k => k.StartsWith("wheel") || k.StartsWith("flying box"));
+    }
+
+    [Fact]
+    public void An_idle_player_gets_the_first_spin_on_its_first_opening_and_the_calendar_a_day_later()
+    {
+        var idle = BalanceRun.Play(BalanceProfile.Idle, 25);
+        var without = BalanceRun.Play(BalanceProfile.Named("idle-no-daily")!, 25);
+
+        // The very first spin wins the 12-gem sector; the first day of the calendar pays its own gems.
+        var rewards = RewardsContent.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", RewardsContent.ResourceName + ".json")));
+        var firstDay = rewards.calendar[0];
+        Assert.Equal(Gunforge.Game.Rewards.typeDaily.diamonds, firstDay.type);
+        var firstSpin = rewards.SectorAtRest(-270)!.amount;
+        Assert.Equal((int)(firstSpin + firstDay.value), idle.Samples[^1].Gems - without.Samples[^1].Gems);
+        Assert.Equal(1, idle.Rewards["calendar"]);
+        Assert.Equal(1, idle.Rewards["wheel spin"]);
+        // The calendar first opens more than a day after the first session ends, at the next morning's opening.
+        var claimed = idle.Samples.Zip(without.Samples).First(p => p.First.Gems - p.Second.Gems > firstSpin).First.Minute / 60;
+        Assert.InRange(claimed, 24, 24.1);
     }
 }
