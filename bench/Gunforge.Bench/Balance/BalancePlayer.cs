@@ -11,6 +11,8 @@ public sealed class BalancePlayer
     readonly Dictionary<string, int> taken;
     BalanceRewards? rewards;
     float tapCredit;
+    float prestigeLevel;
+    bool claiming;
 
     /// <param name="taken">Counts the rewards the player takes, by kind.</param>
     public BalancePlayer(BalanceProfile profile, Dictionary<string, int> taken)
@@ -28,6 +30,8 @@ public sealed class BalancePlayer
     {
         if (profile.Rewards.Ads) rewards = new BalanceRewards(profile.TakesEveryReward, taken);
         if (profile.Buys) ShowAnOpenGun();
+        prestigeLevel = UiController.curPrestigeLvl;
+        claiming = false;
     }
 
     public void Tick(float seconds)
@@ -36,7 +40,15 @@ public sealed class BalancePlayer
         for (; tapCredit >= 1f; tapCredit--) EconomyBenchScene.Ui.ClickAddMoneyButton();
         if (profile.Buys && IsOpen(UiController.GetIdSelectedGun())) shopper.Shop(seconds);
         rewards?.Tick(seconds);
-        if (profile.Prestiges && PrestigeDoublesTheBonus()) ClaimPrestige();
+        if (!profile.Prestiges) return;
+        // A claim through its video is paid a frame later: the prestige counts when the level moves.
+        if (UiController.curPrestigeLvl != prestigeLevel)
+        {
+            prestigeLevel = UiController.curPrestigeLvl;
+            claiming = false;
+            Prestiged?.Invoke();
+        }
+        if (!claiming && PrestigeDoublesTheBonus()) ClaimPrestige();
     }
 
     // On opening the game shows the first unfinished gun in its own order, locked or not, and
@@ -70,8 +82,8 @@ public sealed class BalancePlayer
 
     void ClaimPrestige()
     {
+        claiming = true;
         if (profile.TakesEveryReward) BalanceRewards.ClaimPrestige();
         else EconomyBenchScene.Ui.GetPrestige();
-        Prestiged?.Invoke();
     }
 }
