@@ -31,7 +31,7 @@ public static class AppWindowFps
         app.SetScreenSize((int)host.View.Width, (int)host.View.Height);
         app.Start();
         var source = new AppWindowSource(app, host);
-        var timed = new WindowFrameTimer(source, timedFrames);
+        var timed = new WindowFrameTimer(source, host, timedFrames);
         host.Run(drive == null ? timed : new DrivenFrameSource(app, host, source, timed, drive, timedFrames));
         timed.Report(name, WarmUpFrames, Width, Height);
     }

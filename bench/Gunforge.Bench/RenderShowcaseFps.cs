@@ -24,7 +24,7 @@ public sealed class RenderShowcaseFps : IBenchCommand
         }
         using var host = new WindowHost(new WindowOptions { VSync = false, TargetFps = 0 }) { FrameLimit = WarmUpFrames + frames + 1 };
         using var showcase = new RenderShowcase();
-        var timed = new WindowFrameTimer(showcase, WarmUpFrames + frames + 1);
+        var timed = new WindowFrameTimer(showcase, host, WarmUpFrames + frames + 1);
         host.Run(timed);
         timed.Report(Name, WarmUpFrames, 540, 960);
     }

@@ -33,7 +33,7 @@ public sealed unsafe class GeometryRenderer : IDisposable
 
     /// <param name="viewProjection">Row-vector matrix from the geometry's space to clip space.</param>
     /// <param name="view">The game view inside the framebuffer, for placing scissor rectangles.</param>
-    public void Draw(GeometryBuffer geometry, GpuTextureCache textures, in Matrix4x4 viewProjection, Rect view, int framebufferHeight)
+    public void Draw(GeometryBuffer geometry, GpuTextureCache textures, RenderCounters counters, in Matrix4x4 viewProjection, Rect view, int framebufferHeight)
     {
         var vertices = geometry.Vertices;
         if (vertices.IsEmpty) return;
@@ -66,6 +66,7 @@ public sealed unsafe class GeometryRenderer : IDisposable
             }
             Rlgl.EnableTexture(textures.Get(batch.Texture).Id);
             Rlgl.DrawVertexArray(batch.Start, batch.Count);
+            counters.Batch(batch.Count);
         }
         if (scissor) Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);

@@ -17,29 +17,34 @@ public sealed class RaylibRenderer : IDisposable
     readonly GeometryRenderer geometry = new();
     readonly UiTessellator uiTessellator = new();
     readonly GeometryBuffer ui = new();
+    readonly RenderCounters counters = new();
 
     public GpuTextureCache Textures => textures;
     public GpuMeshCache Meshes => meshes;
+    /// <summary>What the last <see cref="Draw"/> handed the backend.</summary>
+    public RenderCounters Counters => counters;
     /// <summary>Colour of the view when no camera clears it.</summary>
     public Engine.Maths.Color EmptyViewColor { get; set; } = Engine.Maths.Color.Black;
 
     public void Draw(DrawList list, Rect view, int framebufferWidth, int framebufferHeight)
     {
         if (view.Width <= 0 || view.Height <= 0) return;
+        counters.Reset(textures.Uploads);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)view.X, framebufferHeight - (int)view.YMax, (int)view.Width, (int)view.Height);
 
-        if (list.World.HasCamera) world.Draw(list.World, view, framebufferHeight, textures, meshes, geometry);
+        if (list.World.HasCamera) world.Draw(list.World, view, framebufferHeight, textures, meshes, geometry, counters);
         else WorldRenderer.ClearView(view, framebufferHeight, EmptyViewColor);
 
         Rlgl.DisableBackfaceCulling();
         uiTessellator.Build(list.Ui, ui);
-        geometry.Draw(ui, textures, Matrix4x4.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1), view, framebufferHeight);
+        geometry.Draw(ui, textures, counters, Matrix4x4.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1), view, framebufferHeight);
         Rlgl.EnableBackfaceCulling();
 
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, framebufferWidth, framebufferHeight, 0, 0, 1)));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        counters.End(textures.Uploads);
         textures.EndFrame();
         meshes.EndFrame();
     }

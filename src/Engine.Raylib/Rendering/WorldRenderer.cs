@@ -19,7 +19,7 @@ public sealed class WorldRenderer : IDisposable
     readonly WorldTessellator tessellator = new();
     readonly GeometryBuffer seeThrough = new();
 
-    public void Draw(WorldPass pass, Rect view, int framebufferHeight, GpuTextureCache textures, GpuMeshCache meshes, GeometryRenderer geometry)
+    public void Draw(WorldPass pass, Rect view, int framebufferHeight, GpuTextureCache textures, GpuMeshCache meshes, GeometryRenderer geometry, RenderCounters counters)
     {
         var camera = pass.Camera;
         ClearView(view, framebufferHeight, camera.ClearColor);
@@ -43,6 +43,7 @@ public sealed class WorldRenderer : IDisposable
                 Rlgl.SetCullFace(CullOurBackFaces);
             }
             shaders.For(draw.Material.Kind).Draw(meshes.Get(draw.Mesh), draw.Material, textures.Get(draw.Material.MainTexture), draw.World);
+            counters.Mesh();
         }
 
         if (!pass.Items.IsEmpty)
@@ -50,7 +51,7 @@ public sealed class WorldRenderer : IDisposable
             tessellator.Build(pass, seeThrough);
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
-            geometry.Draw(seeThrough, textures, camera.ViewMatrix * projection, view, framebufferHeight);
+            geometry.Draw(seeThrough, textures, counters, camera.ViewMatrix * projection, view, framebufferHeight);
         }
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();

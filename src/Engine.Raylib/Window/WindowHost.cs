@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Maths;
@@ -57,6 +58,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>The game view inside the window, in framebuffer pixels.</summary>
     public Rect View { get; private set; }
     public RaylibRenderer Renderer => renderer;
+    /// <summary>How long each phase of the last frame took.</summary>
+    public FramePhases LastPhases { get; private set; }
 
     public WindowHost(WindowOptions options)
     {
@@ -95,6 +98,7 @@ public sealed class WindowHost : IDisposable
             PollInput();
 
             drawList.Reset();
+            var started = Stopwatch.GetTimestamp();
             try
             {
                 source.Frame(Rl.GetFrameTime(), drawList, (int)View.Width, (int)View.Height);
@@ -105,16 +109,21 @@ public sealed class WindowHost : IDisposable
             }
             var last = closing || stopRequested || (FrameLimit is { } limit && FrameCount + 1 >= limit);
 
+            var updated = Stopwatch.GetTimestamp();
             Rl.BeginDrawing();
             Rl.ClearBackground(ToNative(options.BarColor));
             renderer.Draw(drawList, Shaken(View, source.ViewOffset), Rl.GetRenderWidth(), Rl.GetRenderHeight());
             if (last && (ScreenshotPath != null || KeepLastFrame)) CaptureLast();
             if (captures.Count > 0) WriteCaptures();
+            var submitted = Stopwatch.GetTimestamp();
             Rl.EndDrawing();
+            LastPhases = new FramePhases(Seconds(updated - started), Seconds(submitted - updated), Seconds(Stopwatch.GetTimestamp() - submitted));
             FrameCount++;
             if (last) break;
         }
     }
+
+    static double Seconds(long ticks) => (double)ticks / Stopwatch.Frequency;
 
     // Input keeps the unshaken view: a shake lasts a few frames and moves the picture by a few pixels.
     static Rect Shaken(Rect view, Vector2 offset) =>
