@@ -35,6 +35,8 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         foreach (var draw in pass.Meshes)
         {
+            // Pieces not yet built cost the full noise for every pixel they cover only to discard it.
+            if (draw.Material.ShowsNothing) continue;
             // A piece with holes shows its inside through them, so both sides are drawn.
             if (draw.Material.Kind == MaterialKind.Dissolve && draw.Material.DissolveAmount < 1) Rlgl.DisableBackfaceCulling();
             else

@@ -57,6 +57,9 @@ public sealed class Material
         set => SetFloat(DissolveAmountName, value);
     }
 
+    /// <summary>A piece dissolved all the way: every pixel of it would be thrown away, so it need not be drawn.</summary>
+    public bool ShowsNothing => Kind == MaterialKind.Dissolve && DissolveAmount <= 0;
+
     /// <summary>Noise cells per object-space unit of the dissolve pattern.</summary>
     public float NoiseScale
     {

@@ -28,6 +28,19 @@ public class MaterialTests
         Assert.Equal(1f, new Material("part", MaterialKind.Dissolve).DissolveAmount);
     }
 
+    [Theory]
+    [InlineData(MaterialKind.Dissolve, 0f, true)]
+    [InlineData(MaterialKind.Dissolve, -0.1f, true)]
+    [InlineData(MaterialKind.Dissolve, 0.01f, false)]
+    [InlineData(MaterialKind.Dissolve, 1f, false)]
+    [InlineData(MaterialKind.Lit, 0f, false)]
+    [InlineData(MaterialKind.Unlit, 0f, false)]
+    public void Only_a_fully_dissolved_piece_shows_nothing(MaterialKind kind, float amount, bool nothing)
+    {
+        var m = new Material("part", kind) { DissolveAmount = amount };
+        Assert.Equal(nothing, m.ShowsNothing);
+    }
+
     [Fact]
     public void Offset_of_an_unknown_texture_name_changes_nothing()
     {
