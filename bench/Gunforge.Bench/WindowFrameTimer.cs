@@ -35,7 +35,7 @@ public sealed class WindowFrameTimer(IWindowFrameSource inner, WindowHost host, 
             meshDraws[count] = c.MeshDraws;
             vertices[count] = c.Vertices;
             uploads[count] = c.TextureUploads;
-            processorTime[count] = Process.GetCurrentProcess().TotalProcessorTime;
+            processorTime[count] = Environment.CpuUsage.TotalTime;
             stamps[count++] = Stopwatch.GetTimestamp();
         }
         inner.Frame(deltaSeconds, drawList, width, height);

@@ -17,6 +17,7 @@ public sealed class RaylibRenderer : IDisposable
     readonly GeometryRenderer geometry = new();
     readonly UiTessellator uiTessellator = new();
     readonly GeometryBuffer ui = new();
+    readonly UiLayer uiLayer = new();
     readonly RenderCounters counters = new();
 
     public GpuTextureCache Textures => textures;
@@ -31,15 +32,16 @@ public sealed class RaylibRenderer : IDisposable
         if (view.Width <= 0 || view.Height <= 0) return;
         counters.Reset(textures.Uploads);
         Rlgl.DrawRenderBatchActive();
+        uiTessellator.Build(list.Ui, ui);
+        Rlgl.DisableBackfaceCulling();
+        uiLayer.Update(ui, geometry, textures, counters, view);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport((int)view.X, framebufferHeight - (int)view.YMax, (int)view.Width, (int)view.Height);
 
         if (list.World.HasCamera) world.Draw(list.World, view, framebufferHeight, textures, meshes, geometry, counters);
         else WorldRenderer.ClearView(view, framebufferHeight, EmptyViewColor);
 
-        Rlgl.DisableBackfaceCulling();
-        uiTessellator.Build(list.Ui, ui);
-        geometry.Draw(ui, textures, counters, Matrix4x4.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1), view, framebufferHeight);
-        Rlgl.EnableBackfaceCulling();
+        uiLayer.Composite(counters);
 
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, framebufferWidth, framebufferHeight, 0, 0, 1)));
@@ -52,6 +54,7 @@ public sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        uiLayer.Dispose();
         geometry.Dispose();
         textures.Dispose();
         meshes.Dispose();
