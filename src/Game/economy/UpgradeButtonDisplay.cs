@@ -51,6 +51,10 @@ public sealed class UpgradeButtonDisplay
                 Set(button.mainLabel, T("offline_time_info"));
                 if (UiController.maxTimeOffline >= UiUpgradeContainer.OfflineTimeCap) cost = T("max");
                 break;
+            case typeUpgrade.partyUpgrade_ads:
+                // Paid with a video, not with money: its price of 0 reads as free.
+                cost = T("free");
+                break;
             case typeUpgrade.offlineCells:
                 // The share of income paid while away, not a limit: its own caption.
                 Set(button.infoText, T("offline_share") + UiController.curGear.ToString(CultureInfo.InvariantCulture) + "%");

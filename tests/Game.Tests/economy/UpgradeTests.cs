@@ -256,4 +256,15 @@ public class UpgradeTests : IDisposable
         Assert.Equal(captions.Count, captions.Distinct().Count());
         Assert.All(globals.Values, b => Assert.False(string.IsNullOrWhiteSpace(b.mainLabel!.Content)));
     }
+
+    [Fact]
+    public void The_video_upgrade_reads_free_instead_of_a_price_of_zero()
+    {
+        // A part's upgrades are listed once it is 20 units along.
+        economy.Rows(0)[0].curProgres = 20;
+        ShowUpgradeList();
+        GameController.AddMoney(0);
+
+        Assert.Equal("Free", economy.Rows(0)[0].UpgradeWithAds!.costBt!.Content);
+    }
 }
