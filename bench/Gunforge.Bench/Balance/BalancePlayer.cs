@@ -38,7 +38,7 @@ public sealed class BalancePlayer
     {
         tapCredit += profile.TapsPerSecond * seconds;
         for (; tapCredit >= 1f; tapCredit--) EconomyBenchScene.Ui.ClickAddMoneyButton();
-        if (profile.Buys && IsOpen(UiController.GetIdSelectedGun())) shopper.Shop(seconds);
+        if (profile.Buys && StartupGunChoice.IsOpen(UiController.GetIdSelectedGun())) shopper.Shop(seconds);
         rewards?.Tick(seconds);
         if (!profile.Prestiges) return;
         // A claim through its video is paid a frame later: the prestige counts when the level moves.
@@ -51,26 +51,22 @@ public sealed class BalancePlayer
         if (!claiming && PrestigeDoublesTheBonus()) ClaimPrestige();
     }
 
-    // On opening the game shows the first unfinished gun in its own order, locked or not, and
-    // that order skips index 3 (while playing it moves on to the gun a finished one unlocks); a
-    // player then picks, in the gun choice panel, the first unlocked gun still to build, as its
-    // button does. A player builds no locked gun: buying one in its unlock window is not played.
+    // On opening the game shows the first open gun still to build; a player who finished what was
+    // open picks, in the gun choice panel, the next unlocked gun still to build, as its button does.
+    // A player builds no locked gun: buying one in its unlock window is not played.
     static void ShowAnOpenGun()
     {
         var guns = UiController.allUiPartyContainers;
         int shown = UiController.GetIdSelectedGun();
-        if (IsOpen(shown) && !guns[shown].All(r => r.IsFinished)) return;
+        if (StartupGunChoice.IsOpen(shown) && !guns[shown].All(r => r.IsFinished)) return;
         foreach (int index in StartupGunChoice.ExaminationOrder.Concat(Enumerable.Range(0, guns.Count)))
         {
-            if (index >= guns.Count || !IsOpen(index) || guns[index].All(r => r.IsFinished)) continue;
+            if (index >= guns.Count || !StartupGunChoice.IsOpen(index) || guns[index].All(r => r.IsFinished)) continue;
             GameController.IdCurGunSelect = index - 1;
             EconomyBenchScene.Ui.ChoiseGun();
             return;
         }
     }
-
-    // Gun index i is gun number i - 1, unlocked by its "Gun_" key; the first is always open.
-    static bool IsOpen(int index) => index == 0 || Prefs.GetInt("Gun_" + (index - 1)) != 0;
 
     // A claim starts every gun again, so it pays once the multiplier it brings is at least twice
     // the one in force: 1 + (claimed + pending) / 100 >= 2 (1 + claimed / 100).

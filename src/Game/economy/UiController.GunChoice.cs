@@ -13,10 +13,10 @@ public partial class UiController
     /// <summary>Whether the gun choice panel is open.</summary>
     public bool ChoiseGunPaneState;
 
-    /// <summary>The start-up choice: the first unfinished gun in the fixed order, then its first unfinished part.</summary>
+    /// <summary>The start-up choice: the first open, unfinished gun in the line, then its first unfinished part.</summary>
     public void setGun()
     {
-        if (StartupGunChoice.Choose(allUiPartyContainers.Count, static i => GunCompletion.Percent(allUiPartyContainers[i])) is { } index)
+        if (StartupGunChoice.Choose(allUiPartyContainers.Count, static i => GunCompletion.Percent(allUiPartyContainers[i]), StartupGunChoice.IsOpen) is { } index)
         {
             GameController.IdCurGunSelect = index - 1;
             ChoiseGun();

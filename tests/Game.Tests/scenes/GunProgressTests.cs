@@ -100,9 +100,11 @@ public sealed class GunProgressTests : IDisposable
     }
 
     [Fact]
-    public void The_start_up_choice_skips_the_M249_for_the_M134()
+    public void A_restart_shows_the_half_built_M249_and_never_the_locked_M134()
     {
+        // Finishing the SPAS-12 (gun 10) unlocks the M-249; the M-134 stays locked until the M-249 is done.
         foreach (int gun in new[] { 0, 1, 2, 10 }) BuildTo(gun, 100f);
+        foreach (int number in new[] { 0, 1, 9, 2 }) Prefs.SetInt("Gun_" + number, 1);
         BuildTo(3, 40f);
         BuildTo(4, 10f);
         main.Host.Quit();
@@ -110,8 +112,8 @@ public sealed class GunProgressTests : IDisposable
 
         main = MainScreenHost.Start(dataFolder);
 
-        Assert.Equal(3, GameController.IdCurGunSelect);
-        Assert.Equal("M-134", main.Host.TextOf("gun_name"));
+        Assert.Equal(2, GameController.IdCurGunSelect);
+        Assert.Equal("M-249", main.Host.TextOf("gun_name"));
     }
 
     [Fact]
