@@ -78,7 +78,8 @@ public partial class UiController
         storePanelMain.SizeDelta = storePanelMain.SizeDelta with { Y = MathF.Min(room, wanted) };
     }
 
-    // Puts the target's top at the top of the store's viewport.
+    // Puts the target's top at the top of the store's viewport, as far as the list scrolls: a list
+    // that fits its viewport stays where it is rather than springing back.
     void ScrollStoreTo(RectTransform? target)
     {
         if (target == null || contentPanel == null) return;
@@ -86,6 +87,9 @@ public partial class UiController
         var topOfTarget = target.TransformPoint(new Vector3(0f, target.Rect.YMax, 0f));
         var topOfContent = contentPanel.TransformPoint(new Vector3(0f, contentPanel.Rect.YMax, 0f));
         float scale = contentPanel.LossyScale.Y;
-        if (scale > 0f) contentPanel.AnchoredPosition = contentPanel.AnchoredPosition with { Y = (topOfContent.Y - topOfTarget.Y) / scale };
+        if (scale <= 0f) return;
+        float viewport = (storePanelSR?.scrollRect?.Viewport as RectTransform)?.Rect.Height ?? 0f;
+        float room = Math.Max(0f, contentPanel.Rect.Height - viewport);
+        contentPanel.AnchoredPosition = contentPanel.AnchoredPosition with { Y = Math.Clamp((topOfContent.Y - topOfTarget.Y) / scale, 0f, room) };
     }
 }

@@ -37,6 +37,9 @@ public partial class UiController
     /// <summary>The hand's own component, while the hand exists.</summary>
     tutor_hand? Hand => tutorHand ? tutorHand!.GameObject.GetComponent<tutor_hand>() : null;
 
+    /// <summary>Whether this launch runs the tutorial: its hand exists.</summary>
+    public static bool TutorHandExists => Instance is { } ui && ui.tutorHand;
+
     /// <summary>Whether the hand is there and showing.</summary>
     public bool TutorHandShown => tutorHand && tutorHand!.GameObject.ActiveSelf;
 
@@ -58,8 +61,8 @@ public partial class UiController
         pivot_for_range = Anchor("handForRange");
         pivot_for_range_bt = Anchor("handForRangeShoot");
         pivot_for_Weapon = Anchor("handForWeapon");
-        false_black_screen = GameObject.Find("false_black_screen")?.GetComponent<Image>();
-        false_go_to_shooting_gallery_button = GameObject.Find("false_go_to_shooting_gallery_button")?.GetComponent<Image>();
+        false_black_screen = Anchor("false_black_screen")?.GameObject.GetComponent<Image>();
+        false_go_to_shooting_gallery_button = Anchor("false_go_to_shooting_gallery_button")?.GameObject.GetComponent<Image>();
         true_go_to_shooting_gallery_rt = GameObject.Find("go_to_shooting_gallery_button")?.Transform as RectTransform;
         ShowDecoy(false);
 
@@ -79,7 +82,7 @@ public partial class UiController
         Prefs.Flush();
     }
 
-    // Anchors inside windows that are closed at start are found too.
+    // Anchors inside windows that are closed at start, and the hidden dimmer and decoy, are found too.
     static Transform? Anchor(string name) =>
         GameObject.Find(name)?.Transform
         ?? GameObject.FindAll<RectTransform>(includeInactive: true).FirstOrDefault(r => r.GameObject.Name == name);
@@ -242,9 +245,10 @@ public partial class UiController
         ShowDecoy(true);
         if (false_go_to_shooting_gallery_button?.Transform is RectTransform decoy && true_go_to_shooting_gallery_rt != null)
         {
-            decoy.Position = true_go_to_shooting_gallery_rt.Position;
-            decoy.SizeDelta = true_go_to_shooting_gallery_rt.Rect.Size;
+            // Pivot first: a new pivot moves the rectangle around its position.
             decoy.Pivot = true_go_to_shooting_gallery_rt.Pivot;
+            decoy.SizeDelta = true_go_to_shooting_gallery_rt.Rect.Size;
+            decoy.Position = true_go_to_shooting_gallery_rt.Position;
         }
     }
 

@@ -15,12 +15,15 @@ public sealed partial class ShootingGalleryController
         if (lvl_label_on_choise != null) lvl_label_on_choise.Content = LocalizationController.GetTranslate("level") + lvlShootingGallery.ToString(CultureInfo.InvariantCulture);
         if (choiceGunPanel != null) choiceGunPanel.LocalScale = Vector3.One;
         SelectGun(0);
+        if (UiController.TutorHandExists) UiController.AdvanceTutor(9, 10, hideHand: true);
     }
 
     public void CloseChoiceGunPanel()
     {
         QELDebug.Game.Log("gallery: gun choice closes");
         if (choiceGunPanel != null) choiceGunPanel.LocalScale = Vector3.Zero;
+        // Put away without playing, the tutorial points at the gallery's button again; going in moves it on instead.
+        if (!shootingGalleryIsActive) UiController.AdvanceTutor(10, 9);
     }
 
     /// <summary>Steps through the gallery's guns (+1, −1; 0 refreshes the shown one), wrapping at both ends.</summary>

@@ -71,6 +71,7 @@ public sealed partial class ShootingGalleryController
         if (bullets_max != null) bullets_max.SizeDelta = new Vector2(widthBullet * maxBullets, heightBullet);
         returnObjectsCall = false;
         stateRevive = false;
+        if (UiController.TutorHandExists) UiController.AdvanceTutor(10, 11, hideHand: true);
         RefreshUI();
         curGunData.muzleFlash?.SetActive(false);
         AnalyticsManager.Log("LogScreen", AnalyticsManager.default_field_name, "ShootingRoom_" + curGunData.nameGun.Replace(" ", "").Replace("-", "_"));

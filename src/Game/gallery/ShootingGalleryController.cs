@@ -24,6 +24,9 @@ public sealed partial class ShootingGalleryController : Behaviour
 
     public static ShootingGalleryController? Instance;
 
+    /// <summary>Whether the gallery has taken the screen over from the main screen.</summary>
+    public static bool Running => Instance is { shootingGalleryIsActive: true };
+
     // Scene content.
     public Material? matConveyor;
     public Camera? cam;

@@ -6,6 +6,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Gallery;
 using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Rewards;
@@ -14,7 +15,8 @@ namespace Gunforge.Game.Rewards;
 /// The flying reward box: every 21 to 45 seconds, and when the player has been idle for a while,
 /// a box drifts across the gun view carrying one reward (a time travel, a burst of hundred-fold
 /// taps, or money, in turn). Tapped, it opens a window where the reward is taken tripled by a
-/// video or plain for 5 gems. It flies only while a rewarded video is ready.
+/// video or plain for 5 gems. It flies only while a rewarded video is ready, and never over the
+/// shooting gallery.
 /// </summary>
 public sealed class FlyRewardController : Behaviour
 {
@@ -83,7 +85,7 @@ public sealed class FlyRewardController : Behaviour
         while (true)
         {
             yield return new WaitSeconds(random.Next(1, 26) + 20);
-            StartFlyBox();
+            if (!ShootingGalleryController.Running) StartFlyBox();
         }
     }
 
@@ -92,7 +94,7 @@ public sealed class FlyRewardController : Behaviour
         yield return new WaitSeconds(60f);
         while (true)
         {
-            if (curTimePlayerInactivity > IdleSeconds)
+            if (curTimePlayerInactivity > IdleSeconds && !ShootingGalleryController.Running)
             {
                 StartFlyBox();
                 curTimePlayerInactivity = 0f;
@@ -116,6 +118,14 @@ public sealed class FlyRewardController : Behaviour
         ammoTimeIndicatorPanel?.SetActive(cellProdKof > 1);
         curTimePlayerInactivity += dt;
         if (Input.TouchCount > 0 || Input.GetMouseButtonDown(0)) curTimePlayerInactivity = -5f;
+        if (ShootingGalleryController.Running && flyReward_box != null && flyReward_box.GameObject.ActiveSelf) GroundBox();
+    }
+
+    // Entering the gallery ends a flight; the next one starts after the gallery.
+    void GroundBox()
+    {
+        flyReward_box!.KillTweens();
+        flyBoxEndAnim();
     }
 
     /// <summary>Sends the box on a flight with the next reward, when a video is ready and the box is not already flying.</summary>

@@ -3,6 +3,7 @@ using Engine.Routines;
 using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Gallery;
 using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Rewards;
@@ -60,6 +61,8 @@ public sealed class HardRewardController : Behaviour
             if (!AdsController.adsIsLoaded || ads == null || !ads.CanWatchInterstitial() || !ads.CanWatchVideo() || curState != state.active) continue;
             if (timeWithoutAds > SecondsWithoutAds)
             {
+                // The offer waits for the player to leave the gallery rather than break into a level.
+                if (ShootingGalleryController.Running) continue;
                 OpenHardRewardWindow();
                 curState = state.pause;
             }

@@ -67,8 +67,15 @@ public static class MainGallery
         var view = mainCanvas.Find("gun_view");
         if (view == null) return;
         var rect = Ui.Rect(EntryButtonName, view).Anchor(0f, 0f).PivotAt(0f, 0f).At(MainGunView.StepSwitchRight + 20f, MainGunView.LowRowBottom).Sized(270f, 96f);
-        rect.GameButton(GamePalette.RedDeep, 48f).OnClick.Bind(gallery, static g => g.OpenChoiceGunPanel());
+        EntryButtonFace(rect).OnClick.Bind(gallery, static g => g.OpenChoiceGunPanel());
+    }
+
+    /// <summary>The look of the button that leads in: a red pill with a crosshair and the range's name.</summary>
+    public static Button EntryButtonFace(RectTransform rect)
+    {
+        var button = rect.GameButton(GamePalette.RedDeep, 48f);
         GameUi.Icon("icon", rect, "crosshair", 70f).RectTransform.Anchor(0f, 0.5f).At(56f, 0f);
         Ui.Rect("caption", rect).Fill(96f, 16f).Caption(LocalizationController.GetTranslate("gallery_range_short"), 38f);
+        return button;
     }
 }

@@ -84,7 +84,7 @@ public static class MainGunView
         Ui.Rect("handForWeapon", guns.Transform).Fill();
 
         var store = SideButton("store_button", column, "bag", MainTexts.Title("ui_store"), GamePalette.Green);
-        store.OnClick.Bind(ui, static u => u.OpenStore());
+        store.OnClick.Bind(ui, static u => u.OpenStoreInNeedPos());
         store.GameObject.AddComponent<ShownWhenFilled>().container = ui.contentPanel;
 
         var prestige = SideButton("prestige_button", column, "crown", "", GamePalette.GoldDeep);

@@ -74,7 +74,7 @@ public static class MainSceneBuilder
         MainBoostButtons.Build(gunView, ads);
         MainSpeedBoostWindow.Build(windows, ads);
         MainTimeTravelWindows.Build(windows, ads);
-        MainStoreItems.Build(ui.contentPanel!, windows, ads);
+        MainStoreItems.Build(ui.contentPanel!, windows, ads, ui);
         var adaptation = new GameObject("ad_adaptation").AddComponent<AdAdaptationController>();
         adaptation.canvasForContainers = mainCanvas.GameObject.GetComponent<CanvasScaler>();
         adaptation.canvasContainers = mainCanvas;
@@ -84,7 +84,7 @@ public static class MainSceneBuilder
         new GameObject("GEO").AddComponent<TallowickGames.GEO.GEO>().launchOnStart = true;
         MainGallery.Build(ui, catalog, gunIcons, canvas, windows, unlock);
         // Last: the tutorial pins its anchors on buttons the other parts have built.
-        MainTutorial.Build(gunView, canvas, ui, ads);
+        MainTutorial.Build(gunView, canvas, windows, ui, ads);
     }
 
     /// <summary>

@@ -15,14 +15,15 @@ public static class MainStoreItems
 
     static string T(string key) => LocalizationController.GetTranslate(key);
 
-    public static void Build(RectTransform content, Transform windows, AdsController ads)
+    public static void Build(RectTransform content, Transform windows, AdsController ads, UiController ui)
     {
         var gems = Row(content, "store_five_gems", "gem", T("ui_five_gems"));
         var video = Ui.Rect("store_five_gems_button", gems).Anchor(1f, 0.5f).PivotAt(1f, 0.5f).At(-30f, 0f).Sized(300f, 120f);
         GameUi.GameButton(video, P.Red).OnClick.Bind(ads, static a => a.GetDiamondsAds());
         GameUi.Icon("video", video, "video", 80f);
 
-        Boost(content, "store_time_travel_1h", "clock", T("time_travel") + " " + UiController.FormatTime(HourSeconds), GetBoostWithGems.typeBoost.timeTrevel, HourSeconds, 20);
+        // The store's button opens the list at this offer.
+        ui._tartgetRect = Boost(content, "store_time_travel_1h", "clock", T("time_travel") + " " + UiController.FormatTime(HourSeconds), GetBoostWithGems.typeBoost.timeTrevel, HourSeconds, 20);
         Boost(content, "store_time_travel_4h", "clock", T("time_travel") + " " + UiController.FormatTime(4 * HourSeconds), GetBoostWithGems.typeBoost.timeTrevel, 4 * HourSeconds, 60);
         Boost(content, "store_spins", "star", "3 × " + T("spin"), GetBoostWithGems.typeBoost.spin, 3, 15);
         BuildTimeTravelWindow(windows, ads);
@@ -37,7 +38,7 @@ public static class MainStoreItems
         return row;
     }
 
-    static void Boost(RectTransform content, string name, string icon, string title, GetBoostWithGems.typeBoost type, double value, int cost)
+    static RectTransform Boost(RectTransform content, string name, string icon, string title, GetBoostWithGems.typeBoost type, double value, int cost)
     {
         var row = Row(content, name, icon, title);
         var item = row.GameObject.AddComponent<GetBoostWithGems>();
@@ -47,6 +48,7 @@ public static class MainStoreItems
         var price = Ui.Rect(name + "_button", row).Anchor(1f, 0.5f).PivotAt(1f, 0.5f).At(-30f, 0f).Sized(300f, 120f);
         GameUi.PriceButton(price, Currency.Gems, cost.ToString(System.Globalization.CultureInfo.InvariantCulture), 50f)
             .Button.OnClick.Bind(item, static i => i.Buy());
+        return row;
     }
 
     // What a bought time travel brings, paid with gems (or a video when the item says so).

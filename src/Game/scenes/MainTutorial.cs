@@ -10,8 +10,9 @@ namespace Gunforge.Game.Scenes;
 
 /// <summary>
 /// The first-launch tutorial's pieces: the pointing hand on a canvas above every window, the
-/// two hint bubbles, the first row's anchor, the anchors on the boost buttons, and the dimmer with
-/// the decoy gallery button. The other anchors sit on the buttons they point at, built with those buttons.
+/// two hint bubbles, the first row's anchor, the anchors on the boost, store and gallery buttons,
+/// and the dimmer with the decoy gallery button. The other anchors sit on the buttons they point
+/// at, built with those buttons.
 /// </summary>
 public static class MainTutorial
 {
@@ -19,10 +20,14 @@ public static class MainTutorial
     public const int HandIconSize = 256;
     public const string FirstRowAnchorName = "handForFirstUpgrade_container (1)";
 
-    public static void Build(RectTransform gunView, Transform canvas, UiController ui, AdsController ads)
+    public static void Build(RectTransform gunView, Transform canvas, Transform windows, UiController ui, AdsController ads)
     {
         PinAnchor("handForX2Speed", gunView.Find("side_buttons_right")?.Find("x2_speed_button"));
         PinAnchor("handForX2Speed_bt", ads.speedBoost_window?.Find("speed_boost_gems_button"));
+        PinAnchor("handForTimeTrevel", gunView.Find("side_buttons_left")?.Find("store_button"));
+        PinAnchor("handForTimeTrevel_bt", ui._tartgetRect?.Find(ui._tartgetRect.GameObject.Name + "_button"));
+        PinAnchor("handForRange", gunView.Find(MainGallery.EntryButtonName));
+        PinAnchor("handForRangeShoot", windows.Find("gallery_choice_panel")?.Find("gallery_choice_window")?.Find("gallery_shoot_button"));
         Hint("UnlockPartyInfoPanel_for_hand_bullet", gunView, "ui_tutorial_tap").Anchor(1f, 0f).PivotAt(1f, 0.5f).At(-290f, 390f).Sized(540f, 140f);
         Hint("UnlockPartyInfoPanel_for_hand_firstUpgrade", gunView, "ui_tutorial_buy_part").Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(-60f, 270f).Sized(760f, 100f);
         // Where the first row's buy button stands until the rows are built; the tutorial then moves it onto the button.
@@ -31,9 +36,9 @@ public static class MainTutorial
         var tutor = Canvas.Create("tutor_canvas", SortOrder).Transform;
         var dimmer = Ui.Rect("false_black_screen", tutor).Fill().Panel(P.Dimmer, catchesTaps: true);
         dimmer.GameObject.SetActive(false);
-        var decoy = Ui.Rect("false_go_to_shooting_gallery_button", tutor).Sized(150f, 150f);
-        decoy.GameButton(P.Green).OnClick.Bind(ui, static u => u.ClickGalleryDecoy());
-        GameUi.Icon("icon", decoy, "gun", 92f);
+        // The decoy looks like the gallery's button; the tutorial lays it over the real one.
+        var decoy = Ui.Rect("false_go_to_shooting_gallery_button", tutor).Anchor(0f, 0f).PivotAt(0f, 0f);
+        MainGallery.EntryButtonFace(decoy).OnClick.Bind(ui, static u => u.ClickGalleryDecoy());
         decoy.GameObject.SetActive(false);
 
         var hand = Ui.Rect("tutorHand", tutor).Sized(170f, 170f).PivotAt(0.5f, 0.97f);

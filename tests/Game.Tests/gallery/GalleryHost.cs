@@ -47,7 +47,9 @@ sealed class GalleryHost : IDisposable
     }
 
     /// <summary>A point on the screen away from every button, where a held finger fires.</summary>
-    public Vector2 OpenScreen => new(Host.App.ScreenWidth * 0.5f, Host.App.ScreenHeight * 0.45f);
+    public Vector2 OpenScreen => OpenScreenOf(Host);
+
+    static Vector2 OpenScreenOf(TestHost host) => new(host.App.ScreenWidth * 0.5f, host.App.ScreenHeight * 0.45f);
 
     public void HoldFire() => Host.PointerDown(OpenScreen);
 
@@ -57,22 +59,27 @@ sealed class GalleryHost : IDisposable
     /// Plays as a player times the shots: the finger goes down while a target passes under the
     /// crosshair and comes up between them, until <paramref name="done"/> holds or time runs out.
     /// </summary>
-    public void FireAtPassingTargets(Func<bool> done, float maxSeconds = 40f)
+    public void FireAtPassingTargets(Func<bool> done, float maxSeconds = 40f) => FireAtPassingTargets(Host, done, maxSeconds);
+
+    /// <inheritdoc cref="FireAtPassingTargets(Func{bool}, float)"/>
+    public static void FireAtPassingTargets(TestHost host, Func<bool> done, float maxSeconds = 40f)
     {
-        for (float t = 0f; t < maxSeconds && !done(); t += Host.FrameStep)
+        var point = OpenScreenOf(host);
+        for (float t = 0f; t < maxSeconds && !done(); t += host.FrameStep)
         {
-            if (TargetUnderCrosshair()) HoldFire();
-            else ReleaseFire();
-            Host.Step();
+            if (TargetUnderCrosshair()) host.PointerDown(point);
+            else host.PointerUp(point);
+            host.Step();
         }
-        ReleaseFire();
-        Host.Step();
+        host.PointerUp(point);
+        host.Step();
     }
 
-    bool TargetUnderCrosshair()
+    static bool TargetUnderCrosshair()
     {
-        float aimZ = Gallery.spriteAim!.Position.Z;
-        foreach (var target in Gallery.allSpawnedShootingRangeObject)
+        var gallery = ShootingGalleryController.Instance!;
+        float aimZ = gallery.spriteAim!.Position.Z;
+        foreach (var target in gallery.allSpawnedShootingRangeObject)
             if (MathF.Abs(target.Transform.Position.Z - aimZ) < 0.45f) return true;
         return false;
     }

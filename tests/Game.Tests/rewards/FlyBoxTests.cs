@@ -1,6 +1,11 @@
 using Engine.Testing;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Gallery;
 using Gunforge.Game.Rewards;
+using Gunforge.Game.Tests.Gallery;
+using QEL;
+using QEL.ADS;
+using QEL.ADS.Core;
 
 namespace Gunforge.Game.Tests.Rewards;
 
@@ -125,5 +130,36 @@ public class FlyBoxTests
         Assert.InRange(GameController.curMoney - money, 150 * GameController.curMoneyInSecond, 151 * GameController.curMoneyInSecond);
         main.Host.Advance(0.5f);
         Assert.False(main.Host.IsShown("hard_reward_window"));
+    }
+
+    [Fact]
+    public void Neither_the_box_nor_the_hard_reward_comes_over_the_shooting_gallery()
+    {
+        using var gallery = GalleryHost.Start();
+        var host = gallery.Host;
+        AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
+        host.Advance(1.5f);
+        Box.StartFlyBox();
+        host.Advance(0.5f);
+        Assert.True(host.IsShown("fly_reward_box"));
+
+        gallery.Gallery.lvlShootingGallery = 2;
+        gallery.Enter();
+        var hard = HardRewardController.Instance!;
+        hard.timeWithoutAds = HardRewardController.SecondsWithoutAds + 1f;
+        host.FrameStep = 0.1f;
+        for (int second = 0; second < 90; second++)
+        {
+            host.Advance(1f);
+            Assert.False(Box.flyReward_box!.GameObject.ActiveSelf, "the box flies over the gallery");
+            Assert.False(host.IsShown("hard_reward_window"), "the hard reward opens over the gallery");
+        }
+        host.FrameStep = 1f / 60f;
+        Assert.False(Box.animState);
+
+        gallery.Gallery.CloseShootingGallery();
+        host.Advance(2f);
+        Assert.True(host.IsShown("hard_reward_window"));
+        Assert.Empty(gallery.Errors);
     }
 }

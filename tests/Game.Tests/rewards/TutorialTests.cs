@@ -3,7 +3,9 @@ using Engine;
 using Engine.Testing;
 using Engine.UI;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Gallery;
 using Gunforge.Game.Rewards;
+using Gunforge.Game.Tests.Gallery;
 
 namespace Gunforge.Game.Tests.Rewards;
 
@@ -24,21 +26,25 @@ public class TutorialTests
     // The player looks where the hand points, and taps there once the hand has arrived.
     static bool TapWhereTheHandPoints(TestHost host)
     {
-        if (!Ui.TutorHandShown || Hand?.Target is not { } target) return false;
+        if (!Ui.TutorHandShown || Hand is not { Visible: true, Target: { } target }) return false;
         for (float waited = 0f; waited < 5f && Vector3.Distance(Ui.tutorHand!.Position, target.Position) >= 40f; waited += 0.2f)
             host.Advance(0.2f);
-        if (!Ui.TutorHandShown || !ReferenceEquals(Hand!.Target, target)) return true;
+        if (!Ui.TutorHandShown || !Hand.Visible || !ReferenceEquals(Hand.Target, target)) return true;
         Assert.True(Vector3.Distance(Ui.tutorHand!.Position, target.Position) < 40f, "the hand is not over what it points at");
         host.TapScreen(ScreenCentre(target));
         return true;
     }
 
-    // Windows the game opens on its own (a prize, a result) are answered as they come.
+    // Windows the game opens on its own (a prize, a result, the gallery's level) are answered as they come.
     static void AnswerOpenWindows(TestHost host)
     {
-        if (host.IsShown("lucky_take_button")) host.Tap("lucky_take_button");
-        else if (host.IsShown("lucky_youwin_ok_button")) host.Tap("lucky_youwin_ok_button");
-        else if (host.IsShown("choise_gun_close_button")) host.Tap("choise_gun_close_button");
+        string? answer = new[]
+        {
+            "lucky_take_button", "lucky_youwin_ok_button", "time_travel_you_get_gems", "time_travel_take_button",
+            "time_travel_collect_button", "gallery_play_button", "gallery_collect_button", "choise_gun_close_button",
+        }.FirstOrDefault(host.IsShown);
+        if (answer != null) host.Tap(answer);
+        if (answer == "gallery_play_button") GalleryHost.FireAtPassingTargets(host, () => ShootingGalleryController.Instance!.winState);
     }
 
     static void BuildTheFirstGun(TestHost host)
@@ -80,15 +86,9 @@ public class TutorialTests
         seen.Add(UiController.curStepTutor);
         Assert.Equal(UiController.LastTutorStep, UiController.curStepTutor);
         Assert.False(Ui.TutorHandShown);
-        // Every step this build has a screen for came in order; the wheel's pair among them.
-        Assert.Equal(seen.OrderBy(s => s), seen);
-        Assert.Contains(1, seen);
-        Assert.Contains(2, seen);
-        Assert.Contains(3, seen);
-        Assert.Contains(4, seen);
-        Assert.Contains(7, seen);
-        Assert.Contains(8, seen);
-        Assert.Contains(11, seen);
+        // Every step came, in order: the boost, the store, the wheel, the gallery and the gun choice.
+        Assert.Equal(Enumerable.Range(1, UiController.LastTutorStep), seen);
+        Assert.Equal(2, ShootingGalleryController.Instance!.lvlShootingGallery);
         Assert.Empty(player.Main!.Errors);
     }
 
@@ -112,7 +112,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_player_without_spins_at_the_wheel_step_goes_on_to_the_next_step()
+    public void A_player_without_spins_at_the_wheel_step_is_sent_on_to_the_gallery()
     {
         using var player = new RestartingPlayer();
         player.Launch();
@@ -120,8 +120,73 @@ public class TutorialTests
         UiController.curStepTutor = 7;
         Ui.NextStepTutur();
         Assert.Equal(9, UiController.curStepTutor);
-        player.Main!.Host.Advance(1.1f);
+        var host = player.Main!.Host;
+        host.Advance(1.1f);
+        Assert.Equal(9, UiController.curStepTutor);
+        Assert.True(Hand!.Visible);
+        Assert.Equal("go_to_shooting_gallery_button", Hand.Target!.Parent!.GameObject.Name);
+        Assert.True(host.IsShown("false_go_to_shooting_gallery_button"));
+    }
+
+    [Fact]
+    public void The_store_step_points_into_the_store_at_its_time_travel_and_back_out_when_it_is_closed()
+    {
+        using var player = new RestartingPlayer();
+        var host = player.Launch().Host;
+        UiController.curStepTutor = 5;
+        Ui.NextStepTutur();
+        host.Advance(1.2f);
+        Assert.Equal("store_button", Hand!.Target!.Parent!.GameObject.Name);
+
+        Assert.True(TapWhereTheHandPoints(host));
+        Assert.Equal(6, UiController.curStepTutor);
+        host.Advance(1.5f);
+        Assert.Equal("store_time_travel_1h_button", Hand.Target!.Parent!.GameObject.Name);
+        Assert.True(Hand.Visible);
+
+        host.Tap("store_close_button");
+        Assert.Equal(5, UiController.curStepTutor);
+        host.Advance(1.5f);
+        Assert.Equal("store_button", Hand.Target!.Parent!.GameObject.Name);
+        Assert.True(Hand.Visible);
+    }
+
+    [Fact]
+    public void The_gallery_steps_go_back_when_its_gun_panel_is_closed_and_on_when_play_starts()
+    {
+        using var player = new RestartingPlayer();
+        var host = player.Launch().Host;
+        LuckySpinController.howSpin = 0;
+        UiController.curStepTutor = 7;
+        Ui.NextStepTutur();
+        host.Advance(1.1f);
+
+        // Over the dimmer only the gallery's button (its decoy) takes the tap.
+        Assert.True(TapWhereTheHandPoints(host));
+        Assert.Equal(10, UiController.curStepTutor);
+        Assert.False(host.IsShown("false_black_screen"));
+        host.Advance(1.2f);
+        Assert.Equal("gallery_shoot_button", Hand!.Target!.Parent!.GameObject.Name);
+        Assert.True(Hand.Visible);
+
+        host.Tap("gallery_choice_close_button");
+        Assert.Equal(9, UiController.curStepTutor);
+        host.Advance(1.2f);
+        Assert.True(host.IsShown("false_go_to_shooting_gallery_button"));
+
+        Assert.True(TapWhereTheHandPoints(host));
+        host.Advance(1.2f);
+        Assert.True(TapWhereTheHandPoints(host));
+        // The first level's instructions come first; the hand has nothing to point at in the gallery.
+        Assert.Equal(10, UiController.curStepTutor);
+        host.Advance(0.5f);
+        Assert.False(Hand.Visible);
+        host.Tap("gallery_play_button");
         Assert.Equal(11, UiController.curStepTutor);
+        host.Advance(1.2f);
+        Assert.False(Hand.Visible);
+        Assert.Equal("choise_gun_button", Hand.Target!.Parent!.GameObject.Name);
+        Assert.Empty(player.Main!.Errors);
     }
 
     [Fact]
