@@ -38,6 +38,7 @@ public static class MainTutorial
         dimmer.GameObject.SetActive(false);
         // The decoy looks like the gallery's button; the tutorial lays it over the real one.
         var decoy = Ui.Rect("false_go_to_shooting_gallery_button", tutor).Anchor(0f, 0f).PivotAt(0f, 0f);
+        if (gunView.Find(MainGallery.EntryButtonName) is RectTransform real) decoy.SizeDelta = real.SizeDelta;
         MainGallery.EntryButtonFace(decoy).OnClick.Bind(ui, static u => u.ClickGalleryDecoy());
         decoy.GameObject.SetActive(false);
 
