@@ -181,16 +181,25 @@ public partial class UiController
         content.AnchorYTo(DistanceBelowListTop(row), 0.5f).SetEase(Ease.InOutSine);
     }
 
+    int unlockBannerShows;
+
     void ShowUnlockBanner(string partName)
     {
         var panel = UnlockPartyInfo_panel;
         if (panel == null) return;
         if (UnlockPartyInfo_text != null) UnlockPartyInfo_text.Content = partName + "  " + LocalizationController.GetTranslate("unlock");
         panel.KillTweens();
+        panel.GameObject.SetActive(true);
+        int shows = ++unlockBannerShows;
         Sequence.Create()
             .Append(panel.AnchorTo(Vector2.Zero, 0.3f))
             .AppendInterval(1.5f)
-            .Append(panel.AnchorTo(new Vector2(1000f, 0f), 0.3f));
+            .Append(panel.AnchorTo(new Vector2(1000f, 0f), 0.3f))
+            .OnComplete(() =>
+            {
+                // Only the latest showing puts it away; an earlier one cut short leaves it be.
+                if (shows == unlockBannerShows) panel.GameObject.SetActive(false);
+            });
     }
 
     // How far the row's top lies below the top of the list content, in the content's units.

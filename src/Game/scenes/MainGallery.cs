@@ -61,21 +61,27 @@ public static class MainGallery
         return gallery;
     }
 
-    // A pill beside the purchase step switch, low on the gun view, clear of the side columns.
+    /// <summary>Width of the button that leads in; the reward buttons follow it on the low row.</summary>
+    public const float EntryButtonWidth = 150f;
+    public const float EntryButtonRight = MainGunView.StepSwitchRight + MainGunView.LowRowGap + EntryButtonWidth;
+
+    // Beside the purchase step switch, low on the gun view, clear of the side columns.
     static void AddEntryButton(Transform mainCanvas, ShootingGalleryController gallery)
     {
         var view = mainCanvas.Find("gun_view");
         if (view == null) return;
-        var rect = Ui.Rect(EntryButtonName, view).Anchor(0f, 0f).PivotAt(0f, 0f).At(MainGunView.StepSwitchRight + 20f, MainGunView.LowRowBottom).Sized(270f, 96f);
+        var rect = Ui.Rect(EntryButtonName, view).Anchor(0f, 0f).PivotAt(0f, 0f)
+            .At(MainGunView.StepSwitchRight + MainGunView.LowRowGap, MainGunView.LowRowBottom).Sized(EntryButtonWidth, 116f);
         EntryButtonFace(rect).OnClick.Bind(gallery, static g => g.OpenChoiceGunPanel());
     }
 
-    /// <summary>The look of the button that leads in: a red pill with a crosshair and the range's name.</summary>
+    /// <summary>The look of the button that leads in: red, a crosshair over the range's name.</summary>
     public static Button EntryButtonFace(RectTransform rect)
     {
-        var button = rect.GameButton(GamePalette.RedDeep, 48f);
-        GameUi.Icon("icon", rect, "crosshair", 70f).RectTransform.Anchor(0f, 0.5f).At(56f, 0f);
-        Ui.Rect("caption", rect).Fill(96f, 16f).Caption(LocalizationController.GetTranslate("gallery_range_short"), 38f);
+        var button = rect.GameButton(GamePalette.RedDeep, 36f);
+        GameUi.Icon("icon", rect, "crosshair", 64f).RectTransform.Anchor(0.5f, 1f).At(0f, -40f);
+        Ui.Rect("caption", rect).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 6f).Sized(-12f, 44f)
+            .Caption(LocalizationController.GetTranslate("gallery_range_short"), 30f);
         return button;
     }
 }

@@ -18,9 +18,11 @@ public static class MainGunView
 
     // The purchase-step switch sits low on the view, right of the side column; later buttons line up after it.
     const float StepSwitchLeft = 230f;
-    const float StepSwitchWidth = 190f;
+    const float StepSwitchWidth = 150f;
     public const float StepSwitchRight = StepSwitchLeft + StepSwitchWidth;
-    public const float LowRowBottom = 34f;
+    public const float LowRowBottom = 24f;
+    /// <summary>Room between the buttons of the low row.</summary>
+    public const float LowRowGap = 10f;
 
     /// <summary>
     /// Where the gun can be seen whole, in the view's reference units from its top-left corner: wide
@@ -47,7 +49,7 @@ public static class MainGunView
 
         BuildProgressRing(view, ui);
         BuildLeftColumn(view, ui);
-        Ui.Rect("side_buttons_right", view).Anchor(1f, 1f).PivotAt(1f, 1f).At(-24f, -140f).Sized(150f, 300f)
+        Ui.Rect("side_buttons_right", view).Anchor(1f, 1f).PivotAt(1f, 1f).At(-24f, -120f).Sized(150f, 300f)
             .GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 20f;
         BuildCollectButton(view, ui);
         BuildStepSwitch(view, ui);
@@ -137,6 +139,6 @@ public static class MainGunView
         var rect = Ui.Rect("second_x_button", view).Anchor(0f, 0f).PivotAt(0f, 0f).At(StepSwitchLeft, LowRowBottom).Sized(StepSwitchWidth, 96f);
         var button = GameUi.GameButton(rect, GamePalette.Blue, 48f, sinks: false);
         button.OnClick.Bind(ui, static u => u.SwitchSecondAddX());
-        ui.secondX_label = Ui.Label(Ui.Rect("second_x_label", rect).Fill(), PurchaseStep.Label(1), 50f, Color.White, bold: true);
+        ui.secondX_label = Ui.Label(Ui.Rect("second_x_label", rect).Fill(), PurchaseStep.Label(1), 46f, Color.White, bold: true);
     }
 }

@@ -21,7 +21,8 @@ public static class MainLuckyWheel
 
     public static void Build(Transform buttonRow, Transform windows, LuckySpinController wheel)
     {
-        var button = MainGunView.SideButton("lucky_spin_button", buttonRow, "wheel", T("spin"), P.Blue);
+        var button = MainGunView.SideButton("lucky_spin_button", buttonRow, "wheel", T("ui_spin_now"), P.Blue);
+        MainRewards.EnlargeCaption(button);
         button.OnClick.Bind(wheel, static w => w.OpenWinow());
         Ui.Rect("handForLuckySpin", button.Transform).Fill();
         var badge = Ui.Rect("spin_badge", button.Transform).Anchor(1f, 1f).At(-14f, -14f).Sized(58f, 58f);

@@ -18,7 +18,7 @@ public static class MainTimeGift
         gift.activeColorBt = P.Amber;
         gift.nonActiveColorBt = P.Idle;
         gift.timerOnButton = button.Transform.Find("caption")!.GameObject.GetComponent<Text>();
-        if (gift.timerOnButton != null) gift.timerOnButton.FontSize = 26f;
+        MainRewards.EnlargeCaption(button);
 
         var window = GameUi.Window("time_gift_window", windows, 900f, 1000f, T("ui_time_gift"), P.Amber);
         gift.timeGiftWindow = window.Panel;

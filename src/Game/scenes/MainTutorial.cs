@@ -29,7 +29,7 @@ public static class MainTutorial
         PinAnchor("handForRange", gunView.Find(MainGallery.EntryButtonName));
         PinAnchor("handForRangeShoot", windows.Find("gallery_choice_panel")?.Find("gallery_choice_window")?.Find("gallery_shoot_button"));
         Hint("UnlockPartyInfoPanel_for_hand_bullet", gunView, "ui_tutorial_tap").Anchor(1f, 0f).PivotAt(1f, 0.5f).At(-290f, 390f).Sized(540f, 140f);
-        Hint("UnlockPartyInfoPanel_for_hand_firstUpgrade", gunView, "ui_tutorial_buy_part").Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(-60f, 270f).Sized(760f, 100f);
+        Hint("UnlockPartyInfoPanel_for_hand_firstUpgrade", gunView, "ui_tutorial_buy_part").Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(20f, 300f).Sized(660f, 100f);
         // Where the first row's buy button stands until the rows are built; the tutorial then moves it onto the button.
         Ui.Rect(FirstRowAnchorName, canvas).Anchor(1f, 1f).At(-205f, -(MainTopBar.Height + MainGunView.Height + 130f)).Sized(290f, 180f);
 

@@ -18,5 +18,7 @@ public static class MainUnlockBanner
         GameUi.Icon("icon", banner, "check", 80f).RectTransform.Anchor(0f, 0.5f).At(70f, 0f);
         ui.UnlockPartyInfo_text = Ui.Label(Ui.Rect("unlock_party_info_text", banner).Fill(130f, 30f), "", 48f, Color.White, bold: true);
         ui.UnlockPartyInfo_panel = banner;
+        // Parked beside the screen it is put away, so a canvas made wider by a banner does not show its edge.
+        banner.GameObject.SetActive(false);
     }
 }
