@@ -125,5 +125,7 @@ public sealed class HardRewardController : Behaviour
         }
         backdrop?.SetActive(false);
         curState = state.active;
+        // The next offer waits another stretch without ads; the minutes already counted would reopen it at once.
+        timeWithoutAds = 0f;
     }
 }

@@ -133,6 +133,25 @@ public class FlyBoxTests
     }
 
     [Fact]
+    public void A_closed_hard_reward_comes_back_only_after_another_three_minutes_without_ads()
+    {
+        using var player = new RestartingPlayer();
+        var host = player.Launch().Host;
+        AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
+        HardRewardController.Instance!.timeWithoutAds = HardRewardController.SecondsWithoutAds + 1f;
+        host.Advance(2.5f);
+        Assert.True(host.IsShown("hard_reward_window"));
+
+        host.Tap("hard_reward_close_button");
+        host.FrameStep = 0.1f;
+        host.Advance(170f);
+        Assert.False(host.IsShown("hard_reward_window"));
+        host.Advance(15f);
+        host.FrameStep = 1f / 60f;
+        Assert.True(host.IsShown("hard_reward_window"));
+    }
+
+    [Fact]
     public void Neither_the_box_nor_the_hard_reward_comes_over_the_shooting_gallery()
     {
         using var gallery = GalleryHost.Start();
