@@ -208,8 +208,7 @@ public sealed class FlyRewardController : Behaviour
                 "<size=80><sprite=2></size> <color=#6C6C6C>+" + Content.diamonds + " </color>"),
             typeFlyReward.timeTrevel => (large_ico_timeTrevel, "<color=#6C6C6C>+" + Content.timeTravelSeconds + " " + T("sec") + "</color>",
                 "<size=80><sprite=0></size> <color=#6C6C6C>+" + Content.timeTravelSeconds + "  " + T("sec") + " " + T("time_travel") + "</color>"),
-            _ => (large_ico_xTap, "<color=#6C6C6C>" + Content.tapSeconds + T("sec") + " x" + Content.tapFactor + " " + T("gears") + "</color>",
-                "<size=80><sprite=3></size> <color=#6C6C6C>" + Content.tapSeconds + "  " + T("sec") + " x" + Content.tapFactor + " " + T("gears") + "</color>"),
+            _ => (large_ico_xTap, "<color=#6C6C6C>" + TapBurst() + "</color>", "<size=80><sprite=3></size> <color=#6C6C6C>" + TapBurst() + "</color>"),
         };
         if (large_icon != null) large_icon.Sprite = icon;
         if (flyReward_text_offer != null) flyReward_text_offer.Content = offer;
@@ -218,6 +217,9 @@ public sealed class FlyRewardController : Behaviour
     }
 
     static string T(string key) => LocalizationController.GetTranslate(key);
+
+    // What the tap burst gives, said in taps: the seconds it lasts and the factor of every tap.
+    string TapBurst() => LocalizationController.GetTranslate("ui_box_tap_burst", Content.tapSeconds, Content.tapFactor);
 
     /// <summary>Window button: the reward tripled, through a video.</summary>
     public void ClickFlyRewardPickup()

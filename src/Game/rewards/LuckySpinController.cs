@@ -398,7 +398,7 @@ public sealed class LuckySpinController : Behaviour
         WheelPrize.diamonds => T("diamonds"),
         WheelPrize.gun => T("you_won") + " \n  " + T(sector.nameKey),
         WheelPrize.x2Speed => T("sec") + " " + T("2x_speed_energy"),
-        WheelPrize.timeTravel => T("time_travel"),
+        WheelPrize.timeTravel => T("sec") + " " + T("time_travel"),
         _ => T("spin"),
     };
 

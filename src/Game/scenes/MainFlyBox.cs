@@ -44,6 +44,8 @@ public static class MainFlyBox
         box.model_ico_timeTrevel = Badge(rect, "model_ico_timeTrevel", "clock");
         box.model_ico_xTap = Badge(rect, "model_ico_xTap", "bullet");
         rect.GameObject.SetActive(false);
+        // Behind the gun view's buttons: a box passing over one never takes the tap meant for it.
+        rect.SetSiblingIndex(gunView.Find("fullscreen_button")!.GetSiblingIndex() + 1);
         box.flyReward_box = rect;
     }
 

@@ -27,7 +27,7 @@ public static class MainStoreItems
         // The store's button opens the list at this offer.
         ui._tartgetRect = Boost(content, "store_time_travel_1h", "clock", T("time_travel") + " " + UiController.FormatTime(HourSeconds), GetBoostWithGems.typeBoost.timeTrevel, HourSeconds, 20);
         Boost(content, "store_time_travel_4h", "clock", T("time_travel") + " " + UiController.FormatTime(4 * HourSeconds), GetBoostWithGems.typeBoost.timeTrevel, 4 * HourSeconds, 60);
-        Boost(content, "store_spins", "star", string.Format(System.Globalization.CultureInfo.InvariantCulture, T("ui_store_wheel_spins"), StoreSpins),
+        Boost(content, "store_spins", "star", LocalizationController.GetTranslate("ui_store_wheel_spins", StoreSpins),
             GetBoostWithGems.typeBoost.spin, StoreSpins, 15);
         BuildTimeTravelWindow(windows, ads);
     }

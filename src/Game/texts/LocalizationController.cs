@@ -84,6 +84,18 @@ public sealed partial class LocalizationController : Behaviour
         return key;
     }
 
+    /// <summary>
+    /// The text of <paramref name="key"/> with its numbered slots filled: "#1" takes the first value,
+    /// "#2" the second. The dictionary keeps slots out of braces, which the labels would read as markup.
+    /// </summary>
+    public static string GetTranslate(string key, params object[] values)
+    {
+        var text = GetTranslate(key);
+        for (int i = 0; i < values.Length; i++)
+            text = text.Replace("#" + (i + 1), Convert.ToString(values[i], System.Globalization.CultureInfo.InvariantCulture));
+        return text;
+    }
+
     /// <summary>Every text of the current language by key.</summary>
     public static IReadOnlyDictionary<string, string> CurrentTexts => _currentDictionary.Value ?? LoadDictionaryFor(CurrentLanguage);
 
