@@ -104,6 +104,28 @@ public class DailyCalendarTests
     }
 
     [Fact]
+    public void A_clock_a_year_ahead_shows_the_calendar_with_only_the_next_day_which_waits_through_a_clock_set_back()
+    {
+        using var player = new RestartingPlayer();
+        player.Launch();
+        player.Launch(Day);
+        ClaimAndCheck(player, 0);
+        player.Launch(TimeSpan.FromDays(365));
+        Assert.True(CalendarShown(player));
+        Assert.Equal(1, DailyController.Instance!.DaysCount);
+        player.Launch(TimeSpan.FromMinutes(5));
+        Assert.True(CalendarShown(player), "the day earned and not claimed is lost");
+        // Set back past the last claim, the clock is not trusted for a day; the unclaimed day waits, never skipped.
+        player.Launch(-TimeSpan.FromDays(400));
+        Assert.False(CalendarShown(player));
+        player.Launch(Day);
+        Assert.True(CalendarShown(player));
+        ClaimAndCheck(player, 1);
+        player.Launch(TimeSpan.FromHours(1));
+        Assert.False(CalendarShown(player));
+    }
+
+    [Fact]
     public void A_clock_set_back_neither_repeats_the_claim_nor_locks_the_calendar_until_that_date()
     {
         using var player = new RestartingPlayer();

@@ -88,6 +88,27 @@ public class TimeGiftTests
     }
 
     [Fact]
+    public void A_clock_a_year_ahead_brings_one_gift_and_a_clock_set_back_after_it_does_not_take_it_away()
+    {
+        using var player = new RestartingPlayer();
+        player.Launch();
+        TakeGift(player);
+        player.Launch(TimeSpan.FromDays(365));
+        player.Main!.Host.Advance(1.1f);
+        Assert.Equal(0, Gift.toDayOffered);
+        Assert.Equal(LocalizationController.GetTranslate("you_gift"), ButtonText(player));
+        player.Launch(-TimeSpan.FromDays(400));
+        player.Main!.Host.Advance(1.1f);
+        Assert.Equal(0, Gift.toDayOffered);
+        Assert.Equal(LocalizationController.GetTranslate("you_gift"), ButtonText(player));
+
+        int gems = GameController.curGems;
+        TakeGift(player);
+        Assert.Equal(gems + 5, GameController.curGems);
+        Assert.Matches(@"^0[34]:\d\d:\d\d$", ButtonText(player));
+    }
+
+    [Fact]
     public void Taking_the_gift_twice_in_one_run_keeps_one_countdown_falling_a_second_per_second()
     {
         using var player = new RestartingPlayer();
