@@ -47,6 +47,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
 
     void Start()
     {
+        if (!SoundDeviceProbe.MayHaveDevice()) return;
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady()) return;
         stream = Raylib_cs.Raylib.LoadAudioStream(AudioMixer.OutputRate, 32, 2);
