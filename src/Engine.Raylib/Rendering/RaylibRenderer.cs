@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IDisposable
     readonly UiTessellator uiTessellator = new();
     readonly GeometryBuffer ui = new();
     readonly UiLayer uiLayer = new();
+    readonly EdgeSmoothing smoothing = new();
     readonly RenderCounters counters = new();
 
     public GpuTextureCache Textures => textures;
@@ -38,7 +39,11 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport((int)view.X, framebufferHeight - (int)view.YMax, (int)view.Width, (int)view.Height);
 
-        if (list.World.HasCamera) world.Draw(list.World, view, framebufferHeight, textures, meshes, geometry, counters);
+        if (list.World.HasCamera)
+        {
+            world.Draw(list.World, view, framebufferHeight, textures, meshes, geometry, counters);
+            if (list.World.SmoothEdges) smoothing.Apply(MeshScreenBounds.Of(list.World, view.Size), view, framebufferHeight, counters);
+        }
         else WorldRenderer.ClearView(view, framebufferHeight, EmptyViewColor);
 
         uiLayer.Composite(counters);
@@ -55,6 +60,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         world.Dispose();
         uiLayer.Dispose();
+        smoothing.Dispose();
         geometry.Dispose();
         textures.Dispose();
         meshes.Dispose();

@@ -38,12 +38,15 @@ public sealed class UiLayer : IDisposable
         if (damage.Regions.Count > 0) Redraw(ui, geometry, textures, counters, width, height);
     }
 
-    /// <summary>Lays the layer over the game view; call with the viewport on it.</summary>
+    /// <summary>Lays the layer over the game view; call with the viewport on it. The layer's colour is already multiplied by its alpha.</summary>
     public void Composite(RenderCounters counters)
     {
         if (!hasContent) return;
-        int width = target.Texture.Width, height = target.Texture.Height;
-        Quad(width, height, counters);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        ViewTextureQuad.Draw(target.Texture.Id, new Rect(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Width, target.Texture.Height);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        counters.Batch(4);
     }
 
     void Redraw(GeometryBuffer ui, GeometryRenderer geometry, GpuTextureCache textures, RenderCounters counters, int width, int height)
@@ -63,31 +66,6 @@ public sealed class UiLayer : IDisposable
             geometry.Draw(ui, textures, counters, projection, whole, height, region, intoLayer: true);
         }
         Rlgl.DisableFramebuffer();
-    }
-
-    // The layer's colour is already multiplied by its alpha. GL keeps the texture's first row at the bottom, so it is read upside down.
-    void Quad(int width, int height, RenderCounters counters)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, -1, 1)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        Rlgl.SetTexture(target.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0, 1);
-        Rlgl.Vertex2f(0, 0);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(0, height);
-        Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(width, height);
-        Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(width, 0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-        counters.Batch(4);
     }
 
     void Release()

@@ -22,6 +22,8 @@ public sealed class WorldPass
     public bool HasCamera { get; private set; }
     public CameraView Camera { get; private set; }
     public Lighting Lighting { get; set; } = Lighting.Default;
+    /// <summary>Whether the backend smooths the stepped edges of the meshes; it costs every pixel they cover, so a view of a few pieces asks for it, a room full of them does not.</summary>
+    public bool SmoothEdges { get; set; }
 
     public ReadOnlySpan<MeshDraw> Meshes => meshes.Span;
     public ReadOnlySpan<WorldItem> Items => items.Span;
@@ -63,6 +65,7 @@ public sealed class WorldPass
     {
         HasCamera = false;
         Lighting = Lighting.Default;
+        SmoothEdges = false;
         meshes.Clear();
         items.Clear();
         quads.Clear();

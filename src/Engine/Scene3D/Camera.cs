@@ -19,6 +19,8 @@ public sealed class Camera : Behaviour
     public float NearClipPlane { get; set; } = 0.3f;
     public float FarClipPlane { get; set; } = 1000f;
     public Color ClearColor { get; set; } = Color.Black;
+    /// <summary>Smooth the stepped edges of the meshes this camera sees (see <see cref="Engine.Rendering.WorldPass.SmoothEdges"/>).</summary>
+    public bool SmoothEdges { get; set; }
 
     public Vector2 PixelSize => new(App.Current.ScreenWidth, App.Current.ScreenHeight);
     public float Aspect => PixelSize.X / PixelSize.Y;

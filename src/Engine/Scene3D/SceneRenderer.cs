@@ -38,6 +38,7 @@ public sealed class SceneRenderer : IFrameSystem, IDrawSource
         if (camera == null) return;
         var pass = list.World;
         pass.SetCamera(camera.View);
+        pass.SmoothEdges = camera.SmoothEdges;
         if (lights.Count > 0) pass.Lighting = lights[0].Lighting;
         foreach (var d in drawables) d.Draw(pass);
     }

@@ -33,6 +33,8 @@ public static class MainCameraRig
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = GamePalette.NavyDeep;
+        // The one gun is what the player looks at all game long: its edges are worth smoothing.
+        camera.SmoothEdges = true;
         camera.FieldOfView = FieldOfView;
         cameraObject.Transform.Position = Place(0f, WholeGunDistance);
         ui.cameraGun = cameraObject.Transform;

@@ -51,6 +51,20 @@ public class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void Edge_smoothing_is_asked_for_only_by_a_camera_that_wants_it_and_forgotten_on_reset()
+    {
+        host.App.Draw(list);
+        Assert.False(list.World.SmoothEdges);
+
+        Camera.Main!.SmoothEdges = true;
+        list.Reset();
+        host.App.Draw(list);
+        Assert.True(list.World.SmoothEdges);
+        list.Reset();
+        Assert.False(list.World.SmoothEdges);
+    }
+
+    [Fact]
     public void Inactive_objects_and_disabled_renderers_draw_nothing_until_shown_again()
     {
         var hidden = Piece("hidden", Vector3.Zero);
