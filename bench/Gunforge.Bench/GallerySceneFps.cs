@@ -31,8 +31,10 @@ public sealed class GallerySceneFps : IBenchCommand
             AppWindowFps.Measure(Name, () =>
             {
                 var app = GameLauncher.CreateApp(new LaunchOptions { DataDir = data });
-                // Nobody answers the ad network's first-launch question here.
+                // Nobody answers the ad network's first-launch question here, and the game has been
+                // played before: no introduction covers the gallery and no tutorial hand points.
                 QEL.ADS.HouseAdSettings.Current.ask_consent = false;
+                Prefs.SetInt("SecondPlay", 1);
                 return app;
             }, args, Drive);
         }
