@@ -8,4 +8,6 @@ public sealed class GalleryBulletRecord
     public float length = 0.3f;
     public string color = "#FFFFFF";
     public string glow = "#FFC22E";
+    /// <summary>A body that shows (a rocket); without one the shot is its glow alone.</summary>
+    public bool solid;
 }

@@ -26,6 +26,8 @@ public static class GalleryGuns
     /// <summary>Room for the impacts of a hail of bullets: 14 sparks each, living under half a second.</summary>
     const int ImpactParticles = 1400;
     const int ShellsInTheAir = 12;
+    /// <summary>Widths of a flying shot's halo and core, in bullet sizes.</summary>
+    const float HaloSize = 3f, CoreSize = 1.6f;
     /// <summary>Turns the model's muzzle (its +x) towards the pivot's forward (+z).</summary>
     static readonly Quaternion ModelTurn = Rotations.FromEuler(0f, -90f, 0f);
 
@@ -161,6 +163,13 @@ public static class GalleryGuns
         return flash.GameObject;
     }
 
+    static void Glow(Transform t, Color color, float size)
+    {
+        var sprite = t.GameObject.AddComponent<SpriteRenderer>().Set(MainIcons.Get("glow", 64), new Vector2(size, size));
+        sprite.Color = color;
+        sprite.Blend = BlendMode.Additive;
+    }
+
     static ParticleSystem Shells(Transform recoil, Vector3 port)
     {
         var shells = GalleryEffects.Burst("shells", recoil, GamePalette.GoldDeep, 1, 2.6f, 0.035f, 0.7f, 15f, 1.2f, additive: false);
@@ -179,16 +188,20 @@ public static class GalleryGuns
         projectile.speed = record.speed;
         var color = GalleryPieces.ColorOf(record.color);
         var glow = GalleryPieces.ColorOf(record.glow);
-        var body = Child("body", bullet.Transform);
-        body.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
-        body.GameObject.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(record.size / 2f, record.length, 12),
-            new Material("bullet " + name, MaterialKind.Unlit) { Color = color });
+        if (record.solid)
+        {
+            var body = Child("body", bullet.Transform);
+            body.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
+            body.GameObject.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(record.size / 2f, record.length, 12),
+                new Material("bullet " + name, MaterialKind.Unlit) { Color = color });
+        }
+        // Seen face on as it flies away: a halo, and for a shot of light alone a hot core, drawn with
+        // the other glows of the frame instead of as a mesh of its own.
         var halo = Child("glow", bullet.Transform);
         halo.LocalPosition = new Vector3(0f, 0f, -record.length * 0.4f);
-        halo.LocalRotation = Rotations.FromEuler(0f, 90f, 0f);
-        var sprite = halo.GameObject.AddComponent<SpriteRenderer>().Set(MainIcons.Get("glow", 64), new Vector2(record.size * 4f, record.size * 4f));
-        sprite.Color = glow;
-        sprite.Blend = BlendMode.Additive;
+        halo.GameObject.AddComponent<FacesCamera>();
+        Glow(halo, glow, record.size * HaloSize);
+        if (!record.solid) Glow(Child("core", halo), color, record.size * CoreSize);
         bullet.AddComponent<BoxCollider>().Set(Vector3.Zero, new Vector3(record.size, record.size, record.length));
         // One system in the room bursts wherever a bullet of this gun dies.
         var impact = GalleryEffects.Burst("impact_" + name, room, glow, 14, 3f, 0.14f, 0.45f, 80f, 0.5f);
