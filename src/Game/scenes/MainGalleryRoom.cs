@@ -30,6 +30,7 @@ public static class MainGalleryRoom
     const float CameraBack = 9.2f;
     const float CameraHeight = 2.9f;
     const float WallBehind = 1.7f;
+    const float FloorY = -0.95f, CeilingY = 4.2f;
 
     public static Vector3 Point(float x, float y, float z) => Origin + new Vector3(x, y, z);
 
@@ -131,11 +132,14 @@ public static class MainGalleryRoom
     {
         var room = new GameObject("location_" + record.name);
         var wall = GalleryPieces.ColorOf(record.wall);
-        Wall(room.Transform, "back_wall", Point(WallBehind + 0.1f, 1.5f, ViewZ), new Vector3(0.2f, 9f, 24f), wall);
-        Wall(room.Transform, "floor", Point(-4f, -0.95f, ViewZ), new Vector3(12f, 0.1f, 24f), GalleryPieces.ColorOf(record.floor));
-        Wall(room.Transform, "ceiling", Point(-4f, 4.2f, ViewZ), new Vector3(12f, 0.1f, 24f), GalleryPieces.ColorOf(record.ceiling));
-        Wall(room.Transform, "left_wall", Point(-4f, 1.5f, ViewZ + 8f), new Vector3(12f, 9f, 0.2f), wall);
-        Wall(room.Transform, "right_wall", Point(-4f, 1.5f, ViewZ - 8f), new Vector3(12f, 9f, 0.2f), wall);
+        // The walls reach from the floor to the ceiling and no further: a wall that ran on behind them
+        // would still be drawn there, pixel by pixel, before they cover it.
+        const float Height = CeilingY - FloorY, MidY = (CeilingY + FloorY) / 2f;
+        Wall(room.Transform, "back_wall", Point(WallBehind + 0.1f, MidY, ViewZ), new Vector3(0.2f, Height, 24f), wall);
+        Wall(room.Transform, "floor", Point(-4f, FloorY, ViewZ), new Vector3(12f, 0.1f, 24f), GalleryPieces.ColorOf(record.floor));
+        Wall(room.Transform, "ceiling", Point(-4f, CeilingY, ViewZ), new Vector3(12f, 0.1f, 24f), GalleryPieces.ColorOf(record.ceiling));
+        Wall(room.Transform, "left_wall", Point(-4f, MidY, ViewZ + 8f), new Vector3(12f, Height, 0.2f), wall);
+        Wall(room.Transform, "right_wall", Point(-4f, MidY, ViewZ - 8f), new Vector3(12f, Height, 0.2f), wall);
         var props = Child("props", room.Transform);
         props.Position = Point(0f, 0f, ViewZ);
         GalleryPieces.AddTo(props, record.props, record.name);
@@ -143,12 +147,13 @@ public static class MainGalleryRoom
         return room;
     }
 
+    // Flat colour: the walls fill most of the screen, and shading them lit costs more than all the rest.
     static void Wall(Transform room, string name, Vector3 at, Vector3 size, Color color)
     {
         var wall = Child(name, room);
         wall.Position = at;
         wall.GameObject.Tag = Projectile.WallTag;
-        Solid(wall, size, color);
+        Solid(wall, size, color, unlit: true);
     }
 
     static void Solid(Transform t, Vector3 size, Color color, bool collider = true, bool unlit = false)
