@@ -1,9 +1,8 @@
 using Engine;
-using Engine.Scene3D;
 
 namespace Gunforge.Game.Gallery;
 
-/// <summary>Keeps its object turned like the camera, so a flat picture on it (a glowing shot) is seen face on from wherever it flies.</summary>
+/// <summary>Keeps its object turned like the gallery's camera, so a flat picture on it (a glowing shot) is seen face on from wherever it flies.</summary>
 public sealed class FacesCamera : Behaviour
 {
     protected override void OnEnable() => Turn();
@@ -12,6 +11,6 @@ public sealed class FacesCamera : Behaviour
 
     void Turn()
     {
-        if (Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
+        if (ShootingGalleryController.Instance?.cam is { } camera) Transform.Rotation = camera.Transform.Rotation;
     }
 }
