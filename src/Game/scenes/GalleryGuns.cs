@@ -27,7 +27,7 @@ public static class GalleryGuns
     const int ImpactParticles = 1400;
     const int ShellsInTheAir = 12;
     /// <summary>Widths of a flying shot's halo and core, in bullet sizes.</summary>
-    const float HaloSize = 3f, CoreSize = 1.6f;
+    const float HaloSize = 2.4f, CoreSize = 1.3f;
     /// <summary>Turns the model's muzzle (its +x) towards the pivot's forward (+z).</summary>
     static readonly Quaternion ModelTurn = Rotations.FromEuler(0f, -90f, 0f);
 
