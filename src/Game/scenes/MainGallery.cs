@@ -37,7 +37,7 @@ public static class MainGallery
                 if (templates.TryGetValue(name, out var template)) level.objects.Add(template);
             gallery.objectsByLevel.Add(level);
         }
-        gallery.allLocation = MainGalleryRoom.Locations(content.locations);
+        gallery.allLocation = MainGalleryRoom.Locations(content.locations, gallery.cam);
 
         var hud = MainGalleryHud.Build(gallery, out var hudTop);
         MainGalleryWindows.BuildTutor(hud.Transform, gallery);

@@ -61,10 +61,10 @@ public static class MainGalleryRoom
         return room;
     }
 
-    public static List<GameObject> Locations(IEnumerable<GalleryLocationRecord> records)
+    public static List<GameObject> Locations(IEnumerable<GalleryLocationRecord> records, Camera? camera)
     {
         var rooms = new List<GameObject>();
-        foreach (var record in records) rooms.Add(Location(record));
+        foreach (var record in records) rooms.Add(Location(record, camera));
         return rooms;
     }
 
@@ -128,14 +128,19 @@ public static class MainGalleryRoom
         return aim;
     }
 
-    static GameObject Location(GalleryLocationRecord record)
+    static GameObject Location(GalleryLocationRecord record, Camera? camera)
     {
         var room = new GameObject("location_" + record.name);
         var wall = GalleryPieces.ColorOf(record.wall);
+        // The back wall fills the screen behind the belt: the camera's clear paints it, and the wall
+        // itself is only where bullets stop.
+        var backdrop = room.AddComponent<Backdrop>();
+        backdrop.camera = camera;
+        backdrop.color = wall;
         // The walls reach from the floor to the ceiling and no further: a wall that ran on behind them
         // would still be drawn there, pixel by pixel, before they cover it.
         const float Height = CeilingY - FloorY, MidY = (CeilingY + FloorY) / 2f;
-        Wall(room.Transform, "back_wall", Point(WallBehind + 0.1f, MidY, ViewZ), new Vector3(0.2f, Height, 24f), wall);
+        Wall(room.Transform, "back_wall", Point(WallBehind + 0.1f, MidY, ViewZ), new Vector3(0.2f, Height, 24f), wall, drawn: false);
         Wall(room.Transform, "floor", Point(-4f, FloorY, ViewZ), new Vector3(12f, 0.1f, 24f), GalleryPieces.ColorOf(record.floor));
         Wall(room.Transform, "ceiling", Point(-4f, CeilingY, ViewZ), new Vector3(12f, 0.1f, 24f), GalleryPieces.ColorOf(record.ceiling));
         Wall(room.Transform, "left_wall", Point(-4f, MidY, ViewZ + 8f), new Vector3(12f, Height, 0.2f), wall);
@@ -148,12 +153,13 @@ public static class MainGalleryRoom
     }
 
     // Flat colour: the walls fill most of the screen, and shading them lit costs more than all the rest.
-    static void Wall(Transform room, string name, Vector3 at, Vector3 size, Color color)
+    static void Wall(Transform room, string name, Vector3 at, Vector3 size, Color color, bool drawn = true)
     {
         var wall = Child(name, room);
         wall.Position = at;
         wall.GameObject.Tag = Projectile.WallTag;
-        Solid(wall, size, color, unlit: true);
+        if (drawn) Solid(wall, size, color, unlit: true);
+        else wall.GameObject.AddComponent<BoxCollider>().Set(Vector3.Zero, size);
     }
 
     static void Solid(Transform t, Vector3 size, Color color, bool collider = true, bool unlit = false)
