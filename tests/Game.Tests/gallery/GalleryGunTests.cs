@@ -81,6 +81,28 @@ public sealed class GalleryGunTests : IDisposable
         Assert.False(again.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(5, "shot_Minigun", "reload_Minigun")]
+    [InlineData(7, "shot_Plasma", "reload_Plasma")]
+    public void Each_shot_and_the_reload_play_the_guns_own_sounds(int k, string shot, string reload)
+    {
+        PlayWith(k);
+        var started = new List<string>();
+        main.Host.App.Audio.Activity += e =>
+        {
+            if (e.Kind == Engine.Audio.AudioEventKind.Started) lock (started) started.Add(e.ClipName);
+        };
+        Gallery.curBullets = 3;
+
+        main.HoldFire();
+        main.Host.Advance(1.5f);
+        main.ReleaseFire();
+        main.Host.Step();
+
+        // The third shot empties the magazine and the reload follows at once; firing goes on after it.
+        lock (started) Assert.Equal([shot, shot, shot, reload, shot], started.Where(n => n == shot || n == reload).Take(5));
+    }
+
     [Fact]
     public void A_pistol_fires_only_once_its_shot_has_played_out()
     {
