@@ -193,7 +193,7 @@ public sealed class GameController : Behaviour
             pivotForGun!.LocalPosition = Vector3.Lerp(pivotForGun.LocalPosition, GunRestPosition, t);
         }
         // On a desktop keyboard a stray key must not wipe a save: the keys act in developer mode only.
-        if (App.Current.Platform.IsDevelopmentBuild) DeveloperKeys();
+        if (QEL.DeveloperMode.IsOn) DeveloperKeys();
     }
 
     static void DeveloperKeys()

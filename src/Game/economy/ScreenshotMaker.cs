@@ -11,7 +11,7 @@ public sealed class ScreenshotMaker : Behaviour
 {
     protected override void OnUpdate()
     {
-        if (!App.Current.Platform.IsDevelopmentBuild || !Input.GetKeyDown(Key.Space)) return;
+        if (!QEL.DeveloperMode.IsOn || !Input.GetKeyDown(Key.Space)) return;
         var name = FileName(Screen.Width, Screen.Height, Clock.UtcNow);
         var path = Path.Combine(Platform.DataPath, name);
         if (App.Current.ScreenCapture.CaptureScreenshot(path)) Log.Info($"screenshot: {name}");

@@ -105,7 +105,7 @@ public sealed class FlyRewardController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (App.Current.Platform.IsDevelopmentBuild && Input.GetKeyDown(Key.Digit1)) ClickByBox();
+        if (QEL.DeveloperMode.IsOn && Input.GetKeyDown(Key.Digit1)) ClickByBox();
         float dt = Time.DeltaTime;
         if (curTimeAmmo > 0f && curTimeAmmo <= maxTimeAmmo)
         {

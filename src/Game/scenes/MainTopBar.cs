@@ -19,7 +19,11 @@ public static class MainTopBar
 
         var money = Ui.Rect("money_panel", bar).Anchor(0f, 0.5f).PivotAt(0f, 0.5f).At(24f, 0f).Sized(660f, 168f);
         money.Panel(P.NavyPanel, 40f, P.SmallShadow);
-        GameUi.Icon("ico_coin_pivot", money, "coin", 118f).RectTransform.Anchor(0f, 0.5f).At(72f, 0f);
+        var coin = GameUi.Icon("ico_coin_pivot", money, "coin", 118f);
+        coin.RectTransform.Anchor(0f, 0.5f).At(72f, 0f);
+        // Testers' hidden way into the developer menu: six quick taps on the coin.
+        coin.RaycastTarget = true;
+        coin.GameObject.AddComponent<QEL.HiddenInformation>();
         ui.curMoney = Ui.Rect("money_text", money).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(70f, -6f).Sized(-160f, 90f)
             .Label("0", 66f, P.Gold, TextAlignment.MiddleLeft, bold: true);
         var income = Ui.Rect("income_pill", money).Anchor(0f, 0f).PivotAt(0f, 0f).At(140f, 14f).Sized(370f, 58f);

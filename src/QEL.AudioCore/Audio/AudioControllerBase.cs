@@ -195,6 +195,7 @@ public abstract partial class AudioControllerBase
     }
 
     /// <summary>Developer-menu item "Enable Music": mutes or unmutes the music group for this run only.</summary>
+    [HiddenMenuExtension(HiddenMenuExtension.Utility)]
     public static Engine.UI.Toggle AddMuteMusicToHiddenMenu(Transform parent) =>
         CanvasConstructor.AddToggle(parent, "Enable Music", !GetGroup((int)StreamGroup.MUSIC).IsMuted(),
             static (_, on) => GetGroup((int)StreamGroup.MUSIC).Mute(!on, false));

@@ -37,6 +37,8 @@ public sealed class DeploymentSettings
     public string data_request_host = "";
     /// <summary>A page on resetting the advertising identifier, shown with the data-deletion form.</summary>
     public string advertising_id_help_url = "";
+    /// <summary>The developer menu's passcode on devices; read each time the menu is asked for.</summary>
+    public string hidden_menu_passcode = "8639";
     public float request_timeout_seconds = 10f;
     public int analytics_batch_size = 50;
     /// <summary>Seconds between batches while events trickle in; a full batch goes at once.</summary>

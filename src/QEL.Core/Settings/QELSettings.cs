@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
 using Engine.Diagnostics;
+using QEL.Utility;
 
 namespace QEL;
 
@@ -36,6 +37,7 @@ public static class QELSettings
     public static bool AllowedAssetBundles() => settings.asset_bundle_storage_enabled;
 
     /// <summary>Developer-menu item: the switch "Unlock progress".</summary>
+    [HiddenMenuExtension(HiddenMenuExtension.Utility)]
     public static Engine.UI.Toggle AddUnlockProgressToHiddenMenu(Engine.Transform parent) =>
         CanvasConstructor.AddToggle(parent, "Unlock progress", isUnlockedProgress, static (_, on) => isUnlockedProgress = on);
 

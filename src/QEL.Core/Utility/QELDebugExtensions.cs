@@ -58,6 +58,7 @@ public static class QELDebugExtensions
     }
 
     /// <summary>Developer-menu item: the switch "Debug QEL" that turns every channel on, or back to its default.</summary>
+    [HiddenMenuExtension(HiddenMenuExtension.Utility, priority = 100)]
     public static Engine.UI.Toggle AddDebugToggleToHiddenMenu(Engine.Transform parent) =>
         CanvasConstructor.AddToggle(parent, "Debug QEL", DebugSwitch, static (_, on) => DebugSwitch = on);
 }

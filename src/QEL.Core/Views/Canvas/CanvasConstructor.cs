@@ -178,6 +178,24 @@ public partial class CanvasConstructor
         return content;
     }
 
+    /// <summary>
+    /// A bar with a handle that slides along it: a scroll view's scroll bar, or with steps a slider.
+    /// The handle is <paramref name="handleShare"/> of the track long.
+    /// </summary>
+    public static Scrollbar AddScrollbar(Transform parent, ScrollbarDirection direction, Color track, Color handle, float handleShare = 0.2f)
+    {
+        var rect = Ui.Rect("Scrollbar", parent);
+        var bar = rect.GameObject.AddComponent<Scrollbar>();
+        bar.TargetGraphic = rect.Panel(track, BarRadius, catchesTaps: true);
+        bar.Direction = direction;
+        bar.HandleRect = Ui.Rect("Handle", rect);
+        bar.HandleRect.Sized(0, 0).Panel(handle, BarRadius);
+        bar.Size = handleShare;
+        return bar;
+    }
+
+    const float BarRadius = CanvasLook.SmallCornerRadius / 2f;
+
     /// <summary>A text field; what is typed is shown as typed, tags included.</summary>
     public static InputField AddInputField(Transform parent)
     {

@@ -26,6 +26,14 @@ public static class CanvasLook
     public static readonly Color Backdrop = new(0.02f, 0.06f, 0.09f, 0.72f);
     public static readonly Color Scrim = new(1, 1, 1, 0.06f);
 
+    // The developer menu keeps its own colours, so a tester never mistakes it for a game screen.
+    public static readonly Color MenuSceneClear = new(0.549f, 0.224f, 0.224f, 1f);
+    public static readonly Color MenuBackground = new(0f, 0.208f, 0.208f, 1f);
+    public static readonly Color MenuScrollTrack = new(1f, 1f, 1f, 0.7f);
+    public static readonly Color MenuScrollHandle = new(0.63f, 1f, 0.63f, 1f);
+    public static readonly Color MenuLoadingVeil = new(0.6f, 0.6f, 0.6f, 0.7f);
+    public static readonly Color MenuProgress = new(0.3f, 1f, 0.3f, 1f);
+
     public const float CornerRadius = 36f;
     public const float SmallCornerRadius = 20f;
     public const float MinTextSize = 18f;
