@@ -47,8 +47,25 @@ public sealed class HouseAdNetwork : IAdNetwork
     public string Name => NetworkName;
     public AdTypeFlags PresetFormats => settings.formats;
     public int BannerSize => 0;
+    public string Version => typeof(HouseAdNetwork).Assembly.GetName().Version?.ToString() ?? "1.0";
+    /// <summary>House ads are the game's own, the same for every player.</summary>
+    public string TaggedAudience => "Mixed";
     public bool TestMode => settings.test_mode;
-    public bool DebugMode => settings.debug_mode;
+
+    public bool DebugMode
+    {
+        get => settings.debug_mode;
+        set => settings.debug_mode = value;
+    }
+
+    public float InterstitialInterval
+    {
+        get => settings.interstitial_interval;
+        set => settings.interstitial_interval = value;
+    }
+
+    /// <summary>The house banner keeps its one ad.</summary>
+    public float BannerRefreshInterval => 0f;
     public bool MuteAdSounds { get; set; }
 
     /// <summary>The ad on screen, or none.</summary>
@@ -98,6 +115,16 @@ public sealed class HouseAdNetwork : IAdNetwork
     HouseAdBanner? banner;
 
     public IAdBanner CreateBanner(int size) => banner = new HouseAdBanner(this);
+
+    public string ValidateIntegration()
+    {
+        var findings = new List<string> { NetworkName + " " + Version + ": formats " + settings.formats };
+        findings.Add(Screen == null ? "No screen to draw ads on: ads close by themselves" : "Screen attached");
+        findings.Add("Consent " + (ConsentStatus == AdsConsent.Undefined ? "not asked yet" : ConsentStatus == AdsConsent.Accepted ? "accepted" : "denied"));
+        foreach (var format in Enum.GetValues<AdFormat>())
+            findings.Add(format + (enabled[(int)format] ? IsLoaded(format) ? ": loaded" : ": loading" : ": off"));
+        return string.Join("\n", findings);
+    }
 
     public void Show(AdFormat format)
     {

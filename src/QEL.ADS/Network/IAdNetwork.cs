@@ -15,8 +15,20 @@ public interface IAdNetwork
     /// <summary>Banner size id of the preset; 0 for the network's standard banner.</summary>
     int BannerSize { get; }
 
+    /// <summary>The network's version, shown to testers.</summary>
+    string Version { get; }
+
+    /// <summary>The audience the ads are tagged for (for example children or mixed).</summary>
+    string TaggedAudience { get; }
+
     bool TestMode { get; }
-    bool DebugMode { get; }
+    bool DebugMode { get; set; }
+
+    /// <summary>Seconds an interstitial waits after the last full-screen ad before it counts as ready.</summary>
+    float InterstitialInterval { get; set; }
+
+    /// <summary>Seconds between banner refreshes; 0 when the banner keeps its ad.</summary>
+    float BannerRefreshInterval { get; }
     bool MuteAdSounds { get; set; }
 
     /// <summary>The consent answer: 0 undecided, 1 accepted, 2 denied.</summary>
@@ -33,6 +45,9 @@ public interface IAdNetwork
     void Show(AdFormat format);
     void RestartInterstitialInterval();
     IAdBanner CreateBanner(int size);
+
+    /// <summary>Checks the network's set-up and answers what it found, one finding a line.</summary>
+    string ValidateIntegration();
 
     /// <summary>An interstitial or rewarded ad opened.</summary>
     event Action<AdImpression> Opened;

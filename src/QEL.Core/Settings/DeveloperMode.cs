@@ -26,6 +26,7 @@ public static class DeveloperMode
     public static Engine.UI.Toggle AddDeveloperModeToggleToHiddenMenu(Transform parent)
     {
         var toggle = CanvasConstructor.AddToggle(parent, "Developer mode", IsOn, static (_, on) => switchedInMenu = on);
+        toggle.GameObject.Name = "DeveloperModeSwitch";
         toggle.Interactable = !Platform.IsDevelopmentBuild;
         return toggle;
     }
