@@ -28,7 +28,7 @@ public sealed record LaunchOptions
     public static readonly string Usage = $"""
         Usage: Gunforge [options]
           --data-dir DIR      where saves and logs go (also GUNFORGE_DATA_DIR)
-          --dev               developer mode (developer keys and menu)
+          --dev               developer mode (developer keys)
           --language CODE     start in this language ({LanguageOption.List})
           --window WxH        window size, e.g. 540x960
           --fullscreen        start full screen

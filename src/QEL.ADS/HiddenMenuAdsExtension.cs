@@ -16,6 +16,7 @@ public sealed partial class HiddenMenuAdsExtension : CanvasConstructor
 {
     const float HeadingHeight = 32f, ScopeHeight = 75f, NetworkFieldHeight = 32f, ScopeExtra = 42f;
     const float MenuBottomClear = 0.17f;
+    const float StatusTextSize = 30f;
     const int BottomSideOffset = 3;
 
     static readonly AppLocal<HiddenMenuAdsExtension?> instance = new(() => null);
@@ -125,6 +126,8 @@ public sealed partial class HiddenMenuAdsExtension : CanvasConstructor
         readiness.GameObject.Name = "Ads" + format + "Readiness";
         var status = AddText(row, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 0);
         status.GameObject.Name = "Ads" + format + "Status";
+        // Short words would otherwise grow to the row's full height and outshout the buttons.
+        readiness.MaxSize = status.MaxSize = StatusTextSize;
         y += ScopeHeight;
         if (secondRow != null)
         {

@@ -39,6 +39,10 @@ public sealed class AccessGateWindow : CanvasConstructor
         passwordInput = AddInputField(panel.Transform);
         passwordInput.GameObject.Name = "AccessGatePasscode";
         passwordInput.ContentType = InputContentType.Pin;
+        var hint = AddText(passwordInput.Transform, Vector2.Zero, Vector2.One, 0);
+        hint.Content = "Passcode";
+        hint.Color = CanvasLook.Label.WithAlpha(0.35f);
+        passwordInput.Placeholder = hint;
         passwordInput.OnSubmit.AddListener(_ => CheckValidPassword());
         AddButton(panel.Transform, "Enter", CheckValidPassword).GameObject.Name = "AccessGateEnter";
         AddButton(panel.Transform, "Cancel", CancelGate).GameObject.Name = "AccessGateCancel";

@@ -138,8 +138,10 @@ public sealed partial class TestHelper : Behaviour
         canvas.GameObject.GetComponent<CanvasScaler>()!.ScaleMode = CanvasScaleMode.ConstantPixelSize;
         var fontSize = buttonRect.Height / 2f;
 
-        info = Ui.Rect("TestHelperInfo", canvas).Place(infoRect.X, infoRect.Y, infoRect.Width, infoRect.Height);
-        infoText = info.Label("", fontSize, CanvasLook.Label, TextAlignment.UpperLeft);
+        // Three lines on a veil, so they read over any screen.
+        info = Ui.Rect("TestHelperInfoVeil", canvas).Place(infoRect.X, infoRect.Y, infoRect.Width, MathF.Min(infoRect.Height, fontSize * 4.5f));
+        info.Panel(CanvasLook.Backdrop, CanvasLook.SmallCornerRadius / 2f);
+        infoText = Ui.Rect("TestHelperInfo", info).Fill(8f, 8f, 4f, 4f).Label("", fontSize, CanvasLook.Label, TextAlignment.UpperLeft);
 
         var button = CanvasConstructor.AddButton(canvas, "", ToggleOpen);
         mainButton = (RectTransform)button.Transform;
@@ -153,8 +155,9 @@ public sealed partial class TestHelper : Behaviour
         bar.OnValueChanged.AddListener(OnSlider);
         slider = (RectTransform)bar.Transform;
         slider.GameObject.Name = "TestHelperTimeScale";
-        scaleLabel = Ui.Rect("TestHelperScale", canvas);
-        scaleText = scaleLabel.Label("", fontSize, CanvasLook.Label, TextAlignment.LowerLeft, wrap: false);
+        scaleLabel = Ui.Rect("TestHelperScaleVeil", canvas);
+        scaleLabel.Panel(CanvasLook.Backdrop, CanvasLook.SmallCornerRadius / 2f);
+        scaleText = Ui.Rect("TestHelperScale", scaleLabel).Fill(8f, 8f).Label("", fontSize, CanvasLook.Label, TextAlignment.MiddleLeft, wrap: false);
 
         var errorsOpen = CanvasConstructor.AddButton(canvas, "", OpenErrors);
         errorsButton = (RectTransform)errorsOpen.Transform;
@@ -224,7 +227,7 @@ public sealed partial class TestHelper : Behaviour
         slider!.GameObject.SetActive(open);
         scaleLabel!.GameObject.SetActive(open);
         slider.Place(r.X + r.Width * 1.2f, r.Y, r.Width * 3f, r.Height);
-        scaleLabel.Place(r.X + r.Width * 1.2f, r.Y - r.Height, r.Width * 3f, r.Height);
+        scaleLabel.Place(r.X + r.Width * 1.2f, r.Y - r.Height * 1.1f, r.Width * 1.6f, r.Height);
         scaleText!.Content = "<b>Scale x" + Time.TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</b>";
         errorsButton!.GameObject.SetActive(errorCount > 0);
         errorsButton.Place(r.X, r.Y + r.Height * 1.2f, r.Width * 2f, r.Height);

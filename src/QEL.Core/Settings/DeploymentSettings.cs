@@ -37,7 +37,10 @@ public sealed class DeploymentSettings
     public string data_request_host = "";
     /// <summary>A page on resetting the advertising identifier, shown with the data-deletion form.</summary>
     public string advertising_id_help_url = "";
-    /// <summary>The developer menu's passcode on devices; read each time the menu is asked for.</summary>
+    /// <summary>
+    /// The developer menu's passcode on devices, read each time the menu is asked for. The shipped file
+    /// leaves it out, so a build keeps this default unless the data folder's file sets another.
+    /// </summary>
     public string hidden_menu_passcode = "8639";
     public float request_timeout_seconds = 10f;
     public int analytics_batch_size = 50;

@@ -195,6 +195,7 @@ public partial class CanvasConstructor
     }
 
     const float BarRadius = CanvasLook.SmallCornerRadius / 2f;
+    const float InputTextInset = 16f;
 
     /// <summary>A text field; what is typed is shown as typed, tags included.</summary>
     public static InputField AddInputField(Transform parent)
@@ -203,6 +204,7 @@ public partial class CanvasConstructor
         CanvasLook.Field(rect);
         var field = rect.GameObject.AddComponent<InputField>();
         var text = AddText(rect, Vector2.Zero, Vector2.One, 0);
+        text.RectTransform.Fill(InputTextInset, InputTextInset);
         text.RichText = false;
         text.Alignment = TextAlignment.MiddleLeft;
         field.TextComponent = text;
