@@ -128,6 +128,8 @@ public sealed partial class HiddenMenuAdsExtension : CanvasConstructor
         status.GameObject.Name = "Ads" + format + "Status";
         // Short words would otherwise grow to the row's full height and outshout the buttons.
         readiness.MaxSize = status.MaxSize = StatusTextSize;
+        // Equal thirds, so a long status never squeezes the button beside it.
+        for (var i = 0; i < row.ChildCount; i++) ((RectTransform)row.GetChild(i)).Preferred(width: 1f);
         y += ScopeHeight;
         if (secondRow != null)
         {
