@@ -14,11 +14,14 @@ public sealed class FactsController : Behaviour
     public const float HiddenSeconds = 15f;
     public const float ShownSeconds = 15f;
 
-    /// <summary>Fact key prefix and count by gun in the catalogue's order; the pistol and the shotgun have none.</summary>
+    /// <summary>
+    /// Fact key prefix and count by gun number (the selection: the 1911 is -1, the AK-47 0); the 1911
+    /// and the SPAS-12 (numbered 10) have none.
+    /// </summary>
     public static readonly (string Prefix, int Count)?[] Facts =
     [
-        null, ("ak_fact_", 20), ("rpg7_fact_", 5), ("m249_fact_", 5), ("m134_fact_", 10), ("xs1_fact_", 6),
-        ("plasma_fact_", 6), ("laser_fact_", 5), ("gravitygun_fact_", 10), ("mark15_fact_", 9), null,
+        ("ak_fact_", 20), ("rpg7_fact_", 5), ("m249_fact_", 5), ("m134_fact_", 10), ("xs1_fact_", 6),
+        ("plasma_fact_", 6), ("laser_fact_", 5), ("gravitygun_fact_", 10), ("mark15_fact_", 9),
     ];
 
     public int curIdFact = -1;

@@ -49,9 +49,10 @@ public sealed class EngagementTests : IDisposable
     static FactsController Facts => GameObject.FindAll<FactsController>().Single();
 
     [Fact]
-    public void With_the_ak_selected_the_banner_shows_its_twenty_facts_in_order_and_wraps_to_the_first()
+    public void With_the_ak_chosen_the_banner_shows_its_twenty_facts_in_order_and_wraps_to_the_first()
     {
-        GameController.IdCurGunSelect = 1;
+        Prefs.SetInt("Gun_0", 1);
+        GameObject.FindAll<ChoiseGunBT>(includeInactive: true).Single(b => b.id == 0).ClickMe();
         var seen = new List<string>();
         for (var n = 0; n < 21; n++)
         {
@@ -68,7 +69,7 @@ public sealed class EngagementTests : IDisposable
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(0)]
+    [InlineData(9)]
     [InlineData(10)]
     [InlineData(11)]
     public void A_gun_without_facts_or_out_of_range_keeps_the_banner_hidden_with_one_banner_routine(int gun)
