@@ -143,7 +143,7 @@ public sealed partial class HiddenInformation
             var height = singleControllLineHeight;
 
             var perRow = Screen.Width > Screen.Height ? UtilitiesPerRowLandscape : UtilitiesPerRowPortrait;
-            var cellWidth = (((RectTransform)canvas).Rect.Width - rightScrollOffset) / perRow - 10f;
+            var cellWidth = (canvas.Rect.Width - rightScrollOffset) / perRow - 10f;
             RectTransform? row = null;
             var inRow = 0;
             foreach (var utility in Of(HiddenMenuExtension.Utility))

@@ -43,8 +43,6 @@ public sealed partial class TestHelper : Behaviour
     /// <summary>The overlay, when a tester switched it on.</summary>
     public static TestHelper? Instance => instance.Value is { } alive && alive ? alive : null;
 
-    public int errors => errorCount;
-
     /// <summary>The "Test Helper" switch: on adds the overlay to the service container, off removes it.</summary>
     public static void SetShown(bool shown)
     {
