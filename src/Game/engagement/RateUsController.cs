@@ -14,6 +14,7 @@ public sealed class RateUsController : Behaviour
     public InAppReview? inAppReview;
 
     float timer;
+    float nextLook = OfferSeconds;
     bool offered;
 
     protected override void OnCreate() => inAppReview = GetComponent<InAppReview>();
@@ -24,7 +25,11 @@ public sealed class RateUsController : Behaviour
     {
         if (offered) return;
         timer += Time.UnscaledDeltaTime;
-        if (timer < OfferSeconds) return;
+        if (timer < nextLook) return;
+        // Asked over a reward or a store the player is busy with, the question would bury it: it
+        // waits, looking once a second, until no window is open.
+        nextLook = timer + 1f;
+        if (ClosesOnBack.Top() != null) return;
         offered = true;
         OpenWindow();
     }

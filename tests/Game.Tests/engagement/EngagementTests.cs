@@ -170,4 +170,19 @@ public sealed class EngagementTests : IDisposable
         Assert.False(main.Host.IsShown("rate_us_window"));
         Assert.Equal(["https://store.example/store/apps/details?id=com.gunforge.idle&hl=en"], opened);
     }
+
+    [Fact]
+    public void The_rate_us_window_waits_for_an_open_window_to_close()
+    {
+        Wait(RateUsController.OfferSeconds - 10f);
+        GameObject.FindAll<ShareController>().Single().CloseWindow();
+        main.Ui.OpenStore();
+
+        Wait(30f);
+        Assert.False(main.Host.IsShown("rate_us_window"));
+
+        main.Tap("store_close_button");
+        Wait(2f);
+        Assert.True(main.Host.IsShown("rate_us_window"));
+    }
 }
