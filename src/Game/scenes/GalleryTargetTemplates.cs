@@ -21,6 +21,8 @@ public static class GalleryTargetTemplates
     /// <summary>The spawn point's turn: the target's up axis along the belt.</summary>
     public static readonly Quaternion AlongBelt = Rotations.FromEuler(90f, 0f, 0f);
     static readonly Quaternion Upright = Quaternion.Inverse(AlongBelt);
+    /// <summary>Turns a sprite (which faces its −z) to face up.</summary>
+    static readonly Quaternion FacingUp = Rotations.FromEuler(90f, 0f, 0f);
     /// <summary>The models are written life-size for a small room; the belt shows them larger.</summary>
     public const float Scale = 2f;
     const float BarWidth = 0.5f;
@@ -74,13 +76,14 @@ public static class GalleryTargetTemplates
         return ps.GameObject;
     }
 
+    // A see-through disc lying on the belt, drawn with the frame's other flat pictures rather than as a mesh of its own.
     static GameObject Shadow(Transform upright, Bounds bounds)
     {
         var shadow = Child("shadow", upright);
-        shadow.LocalPosition = new Vector3(bounds.Center.X, 0.004f, bounds.Center.Z);
+        shadow.LocalPosition = new Vector3(bounds.Center.X, 0.006f, bounds.Center.Z);
+        shadow.LocalRotation = FacingUp;
         float radius = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.6f;
-        var material = new Material("target shadow", MaterialKind.Unlit) { Color = GamePalette.GroundShadow };
-        shadow.GameObject.AddComponent<MeshRenderer>().Set(MeshPrimitives.Cylinder(radius, 0.004f, 20), material);
+        shadow.GameObject.AddComponent<SpriteRenderer>().Set(MainIcons.Get("circle", 64), new Vector2(radius * 2f)).Color = GamePalette.GroundShadow;
         return shadow.GameObject;
     }
 
