@@ -20,6 +20,8 @@ public sealed class GameController : Behaviour
 {
     const string FreshBalanceText = "1000";
     const double FreshBalance = 1000;
+    const int FreshGems = 30;
+    const double LargestBalance = 1e308;
     // A stored balance of exactly this text starts the player from nothing.
     const string ResetBalanceText = "1E+19";
     public static readonly Vector3 GunRestPosition = new(0f, 0.5f, 0f);
@@ -53,7 +55,7 @@ public sealed class GameController : Behaviour
 
     public static void AddMoney(double x)
     {
-        curMoney += x;
+        curMoney = Bounded(curMoney + x);
         SavePrefs();
         OnRefreshReceived?.Invoke();
     }
@@ -69,7 +71,7 @@ public sealed class GameController : Behaviour
 
     public static void AddGems(int count)
     {
-        curGems += count;
+        curGems = (int)Math.Clamp((long)curGems + count, 0, int.MaxValue);
         ShowGems();
         SavePrefs();
     }
@@ -79,6 +81,19 @@ public sealed class GameController : Behaviour
         curGems -= count;
         ShowGems();
         SavePrefs();
+    }
+
+    // A balance that reached infinity would be saved as such and read back as a fresh start, so a
+    // sum stops at the largest balance whose saved text still reads back finite (the largest double
+    // rounds up to infinity at fifteen digits), and a broken amount (not a number) changes nothing.
+    static double Bounded(double sum)
+    {
+        if (double.IsNaN(sum))
+        {
+            Log.Warning("economy: a payment was not a number; the balance stays as it was");
+            return curMoney;
+        }
+        return Math.Clamp(sum, -LargestBalance, LargestBalance);
     }
 
     static void ShowGems()
@@ -114,7 +129,7 @@ public sealed class GameController : Behaviour
         UiController.curGear = Prefs.GetInt("curGear", 10);
         UiController.maxTimeOffline = StoredAmount.Read("maxTimeOffline", 3600);
         UiController.cellProduction = StoredAmount.Read("cellProduction", 100);
-        curGems = Prefs.GetInt("curGems", 30);
+        curGems = (int)StoredAmount.Checked("curGems", Prefs.GetInt("curGems", FreshGems), FreshGems);
     }
 
     /// <summary>Income actually paid per second: base income × (1 + prestige / 100 + double speed).</summary>

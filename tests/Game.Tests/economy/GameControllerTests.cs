@@ -163,6 +163,45 @@ public class GameControllerTests
     }
 
     [Theory]
+    [InlineData(double.MaxValue, 1e308)]
+    [InlineData(double.PositiveInfinity, 1e308)]
+    [InlineData(6e307, 1e308)]
+    [InlineData(double.NaN, 1020)]
+    public void A_payment_past_the_largest_balance_keeps_it_finite_and_it_reads_back(double payment, double expected)
+    {
+        using var economy = EconomyHost.Create();
+
+        GameController.AddMoney(payment);
+        GameController.AddMoney(payment);
+        GameController.LoadPrefs();
+
+        Assert.Equal(expected, GameController.curMoney);
+    }
+
+    [Fact]
+    public void Gems_stop_at_the_largest_count_instead_of_turning_negative()
+    {
+        using var economy = EconomyHost.Create();
+        GameController.AddGems(int.MaxValue - 40);
+
+        GameController.AddGems(50);
+        GameController.LoadPrefs();
+
+        Assert.Equal(int.MaxValue, GameController.curGems);
+    }
+
+    [Fact]
+    public void A_stored_negative_gem_count_loads_as_the_fresh_count()
+    {
+        using var economy = EconomyHost.Create(start: false);
+        Prefs.SetInt("curGems", -294967296);
+
+        GameController.LoadPrefs();
+
+        Assert.Equal(30, GameController.curGems);
+    }
+
+    [Theory]
     [InlineData(true, 6000000.0, 100)]
     [InlineData(false, 0.0, 0)]
     public void Holding_space_for_ten_frames_adds_money_and_gems_only_in_developer_mode(bool developer, double money, int gems)
