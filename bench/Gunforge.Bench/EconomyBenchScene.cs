@@ -52,8 +52,7 @@ public static class EconomyBenchScene
             button.Transform.LocalScale = Vector3.One;
             ui.allUiUpgradeContainer.Add(button);
         }
-        if (rewards.DailyRewards) RewardsBenchScene.Add(main);
-        else if (rewards.Ads) main.AddComponent<TimeGiftController>();
+        if (rewards.Ads || rewards.DailyRewards) RewardsBenchScene.Add(main, rewards.DailyRewards);
     }
 
     public static UiController Ui => UiController.Instance!;

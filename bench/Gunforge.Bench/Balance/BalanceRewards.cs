@@ -69,7 +69,7 @@ public sealed class BalanceRewards
     {
         if (ads.timeTrevel_window_get is { ActiveSelf: true })
         {
-            ads.GetAward();
+            Take("time travel paid", ads.GetAward);
             return true;
         }
         if (ads.animState) return true;

@@ -81,6 +81,9 @@ public class BalanceReportTests : IDisposable
         Assert.Contains(with.Rewards.Keys, k => k.StartsWith("flying box"));
         Assert.True(with.Rewards.GetValueOrDefault("wheel video spin") > 0, "no video spin in an hour");
         Assert.DoesNotContain(without.Rewards.Keys, k => k.StartsWith("wheel") || k.StartsWith("flying box"));
+        // Every time travel watched for is collected (the last may still be on its way), with or without the other rewards.
+        Assert.All(new[] { with, without }, r =>
+            Assert.InRange(r.Rewards.GetValueOrDefault("time travel"), 1, r.Rewards.GetValueOrDefault("time travel paid") + 1));
     }
 
     [Fact]
