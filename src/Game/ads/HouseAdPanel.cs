@@ -2,6 +2,7 @@ using Engine;
 using Engine.Maths;
 using Engine.Text;
 using Engine.UI;
+using Gunforge.Game.Content;
 using Gunforge.Game.Scenes;
 using Gunforge.Game.Texts;
 using P = Gunforge.Game.GamePalette;
@@ -14,6 +15,8 @@ namespace Gunforge.Game.Ads;
 /// </summary>
 public sealed record HouseAdPanel(RectTransform Root, RectTransform Glow, Image Gun, Text GunName, Text Headline, Image Bar, Text BarLabel, Text Countdown, GameObject Close)
 {
+    const float GunWidth = 920f;
+
     public static HouseAdPanel Build(Transform canvas, HouseAdView view)
     {
         var root = Ui.Rect("house_ad", canvas).Fill();
@@ -24,7 +27,10 @@ public sealed record HouseAdPanel(RectTransform Root, RectTransform Glow, Image 
 
         var glow = Ui.Rect("house_ad_glow", root).Anchor(0.5f, 0.5f).At(0f, 260f).Sized(1000f, 1000f);
         glow.Icon("glow", 256).Color = P.Blue.WithAlpha(0.55f);
-        var gun = Ui.Rect("house_ad_gun", root).Anchor(0.5f, 0.5f).At(0f, 260f).Sized(820f, 520f).Picture(MainIcons.Get("gun", 256), Color.White);
+        // As wide as the gun icons are shaped, and not kept in proportion: the turn squeezes only the width.
+        var gun = Ui.Rect("house_ad_gun", root).Anchor(0.5f, 0.5f).At(0f, 260f).Sized(GunWidth, GunWidth * GunIconPainter.GunHeight / GunIconPainter.GunWidth)
+            .Picture(MainIcons.Get("gun", 256), Color.White);
+        gun.PreserveAspect = false;
         var gunName = Ui.Rect("house_ad_gun_name", root).Anchor(0f, 0.5f, 1f, 0.5f).At(0f, -70f).Sized(-120f, 90f)
             .Label("", 64f, P.Gold, bold: true);
         var headline = Ui.Rect("house_ad_headline", root).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -190f).Sized(-140f, 240f)
