@@ -14,6 +14,8 @@ public sealed partial class AdsController
     public Text? costUpgrade;
     public GameObject? ammoUpgradePanel_money;
     public GameObject? ammoUpgradePanel_ads;
+    /// <summary>The money panel's face: green while the player can pay for the next level, grey while not.</summary>
+    public Image? ammoUpgradeMoneyFace;
 
     public void RefreshInfoAmmo()
     {
@@ -24,13 +26,16 @@ public sealed partial class AdsController
         bool money = _AmmoUpgrade.lvlUpgrade < AmmoMoneyLevels;
         ammoUpgradePanel_money?.SetActive(money);
         ammoUpgradePanel_ads?.SetActive(!money);
+        if (ammoUpgradeMoneyFace)
+            ammoUpgradeMoneyFace!.Color = GameController.curMoney >= _AmmoUpgrade.GetPrice(typeUpgrade.tapOnCell) ? GamePalette.Affordable : GamePalette.Idle;
     }
 
     public void GetUpgradeAmmo()
     {
         curAdsType = typeAdsReward.Upgrade_Ammo;
         if (_AmmoUpgrade != null && _AmmoUpgrade.lvlUpgrade < AmmoMoneyLevels) _AmmoUpgrade.Upgrade();
-        else ShowVideoReward();
+        // Like every other video button, say so when no video is ready rather than do nothing.
+        else ShowVideoOrNoInternet(typeAdsReward.Upgrade_Ammo);
         RefreshInfoAmmo();
         GameController.SubtractMoney(1);
     }

@@ -76,6 +76,8 @@ public sealed partial class AdsController : Behaviour
         HowMuchAdsShowen = Prefs.GetInt(ads_shown_key, 0);
         if (speedBoost_window != null) speedBoost_window.LocalScale = System.Numerics.Vector3.Zero;
         StartRoutine(checkLoadedAds());
+        // The money loop's first payment came before this listener, so the panel fills itself once.
+        RefreshInfoAmmo();
     }
 
     protected override void OnDestroy()

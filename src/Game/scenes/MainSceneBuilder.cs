@@ -72,6 +72,7 @@ public static class MainSceneBuilder
 
         var ads = main.GetComponent<AdsController>()!;
         MainBoostButtons.Build(gunView, ads);
+        MainAmmoUpgrade.Build(gunView, ads);
         MainSpeedBoostWindow.Build(windows, ads);
         MainTimeTravelWindows.Build(windows, ads);
         MainStoreItems.Build(ui.contentPanel!, windows, ads, ui);
