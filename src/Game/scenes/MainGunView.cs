@@ -25,11 +25,13 @@ public static class MainGunView
     public const float LowRowGap = 10f;
 
     /// <summary>
-    /// Where the gun can be seen whole, in the view's reference units from its top-left corner: wide
-    /// between the side columns above the collect button, or tall between the left column and it,
-    /// both under the gun's name and above the row of small buttons at the bottom.
+    /// Where the gun can be seen whole, in the view's reference units from its top-left corner, all
+    /// under the gun's name: wide between the side columns above the collect button; between the left
+    /// column and the collect button, above the ammunition upgrade; and tall, down to the row of small
+    /// buttons at the bottom, left of that upgrade.
     /// </summary>
-    public static readonly Rect[] ClearAreas = [new(236f, 128f, 650f, 280f), new(236f, 128f, 540f, 448f)];
+    public static readonly Rect[] ClearAreas =
+        [new(236f, 128f, 650f, 280f), new(236f, 128f, 540f, 318f), new(236f, 128f, 248f, 448f)];
 
     public static RectTransform Build(Transform canvas, UiController ui)
     {
