@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Maths;
 using Engine.UI;
+using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Texts;
 using P = Gunforge.Game.GamePalette;
@@ -18,6 +19,8 @@ public static class MainBoostButtons
         var column = (RectTransform)gunView.Find("side_buttons_right")!;
         var speed = MainGunView.SideButton("x2_speed_button", column, "bolt", "x2", P.Blue);
         speed.OnClick.Bind(ads, static a => a.OpenSpeedBoost_window());
+        // The bolt calls for a tap until a boost runs.
+        ads.x2SpeedAnimator = speed.Transform.Find("icon")!.GameObject.AddComponent<PulseWhileEnabled>();
         // Beside the button, over the gun, so it covers neither the caption nor the next button.
         var timer = Ui.Rect("x2_speed_timer", speed.Transform).Anchor(0f, 0.5f).PivotAt(1f, 0.5f).At(-10f, 0f).Sized(130f, 56f);
         timer.Panel(P.NavyDeep, 25f, P.SmallShadow);

@@ -39,6 +39,33 @@ public sealed class BoostScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_speed_button_pulses_until_a_boost_runs_and_again_after_it()
+    {
+        var bolt = AdsController.Instance!.x2SpeedAnimator!.Transform;
+        Assert.True(LargestScaleOver(bolt, 1.3f) > 1.1f);
+
+        GameController.curGems = 5;
+        main.Tap("x2_speed_button");
+        main.Host.Advance(0.5f);
+        main.Tap("speed_boost_gems_button");
+        Assert.Equal(1f, LargestScaleOver(bolt, 1.3f));
+
+        main.Host.Advance(60f);
+        Assert.True(LargestScaleOver(bolt, 1.3f) > 1.1f);
+    }
+
+    float LargestScaleOver(Transform target, float seconds)
+    {
+        float largest = 0f;
+        for (float t = 0f; t < seconds; t += 0.05f)
+        {
+            main.Host.Advance(0.05f);
+            largest = MathF.Max(largest, target.LocalScale.X);
+        }
+        return largest;
+    }
+
+    [Fact]
     public void Five_gems_buy_a_minute_of_double_speed_and_too_few_gems_open_the_gem_window()
     {
         GameController.curGems = 7;
