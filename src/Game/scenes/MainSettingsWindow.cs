@@ -31,7 +31,7 @@ public static class MainSettingsWindow
         (panel.musicFace, panel.musicState) = Switch(window.Panel, "music", "ui_music", top - 140f, panel, static p => p.ClickMusick());
         (panel.vibroFace, panel.vibroState) = Switch(window.Panel, "vibro", "ui_vibration", top - 280f, panel, static p => p.ClickVibro());
         QualityStepper(window.Panel, top - 420f);
-        LanguageList(window.Panel, top - 580f, panel);
+        LanguageList(window.Panel, top - 560f, panel);
         Links(window.Panel, panel);
 
         // Top right of the gun view, mirroring the progress ring; the low row is the step switch's and the range's.
@@ -75,8 +75,9 @@ public static class MainSettingsWindow
     {
         Ui.Rect("language_heading", window).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, top).Sized(-2f * Margin, 70f)
             .Label(MainTexts.Title("ui_language"), 44f, P.TextDim, bold: true);
-        var list = Ui.Rect("language_list", window).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, top - 86f).Sized(-2f * Margin, 440f);
-        list.Grid(new System.Numerics.Vector2(408f, 96f), new System.Numerics.Vector2(24f, 18f), TextAlignment.UpperCenter);
+        // Four rows of two, leaving room below for the privacy and share buttons over the links.
+        var list = Ui.Rect("language_list", window).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, top - 86f).Sized(-2f * Margin, 378f);
+        list.Grid(new System.Numerics.Vector2(408f, 84f), new System.Numerics.Vector2(24f, 14f), TextAlignment.UpperCenter);
         foreach (var lang in Languages.available_languages)
         {
             var rect = Ui.Rect("language_" + LanguageNames.Name(lang).ToLowerInvariant(), list);
@@ -88,6 +89,10 @@ public static class MainSettingsWindow
 
     static void Links(RectTransform window, SettingsPanel panel)
     {
+        // Above the share button, which the engagement windows put over the links.
+        var privacy = Ui.Rect("privacy_settings_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 280f).Sized(Width - 2f * Margin, 90f);
+        var consent = privacy.GameObject.AddComponent<TallowickGames.GDPR.GDPRButton>();
+        privacy.TextButton(MainTexts.Get("ui_privacy_settings"), P.Blue, 38f).OnClick.Bind(consent, static c => c.OnClick());
         Ui.Rect("policy_button", window).Anchor(0f, 0f).PivotAt(0f, 0f).At(Margin, 50f).Sized(408f, 100f)
             .TextButton(MainTexts.Get("ui_privacy_policy"), P.BlueDeep, 38f).OnClick.Bind(panel, static p => p.OpenPolicy());
         Ui.Rect("terms_button", window).Anchor(1f, 0f).PivotAt(1f, 0f).At(-Margin, 50f).Sized(408f, 100f)

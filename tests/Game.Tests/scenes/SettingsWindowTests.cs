@@ -48,6 +48,21 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal(["ON", "ON", "ON"], [main.Host.TextOf("sound_state"), main.Host.TextOf("music_state"), main.Host.TextOf("vibro_state")]);
     }
 
+    [Fact]
+    public void The_privacy_button_opens_the_consent_window_over_the_settings()
+    {
+        OpenSettings();
+
+        main.Tap("privacy_settings_button");
+        main.Host.Advance(0.5f);
+
+        Assert.True(main.Host.IsShown("consent_window"));
+        Assert.True(main.Host.IsShown("consent_settings_tab"));
+        main.Tap("consent_close_button");
+        main.Host.Advance(0.5f);
+        Assert.True(main.Host.IsShown("settings_window"));
+    }
+
     [Theory]
     [InlineData("sound_switch", "sound_state")]
     [InlineData("music_switch", "music_state")]
