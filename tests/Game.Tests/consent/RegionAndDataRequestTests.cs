@@ -122,6 +122,25 @@ public sealed class RegionAndDataRequestTests : IDisposable
         Assert.Equal("Type: <b>Delete Request</b><br><br>Name: Ann<br>Email: ann@example.org<br>IDFA: ", message);
     }
 
+    public static TheoryData<string, LoopbackServer.Answer> RefusedDeliveries => new()
+    {
+        { "server error", LoopbackServer.Answer.Text("busy", status: 500) },
+        { "too slow", LoopbackServer.Answer.Text("ok", delayMs: 3000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedDeliveries))]
+    public void A_data_request_the_server_fails_is_logged_and_nothing_breaks(string why, LoopbackServer.Answer answer)
+    {
+        server.Handler = _ => answer;
+        var window = new GameObject("gdpr").AddComponent<GDPR>();
+
+        window.SendMail("hello");
+
+        Assert.True(host.StepUntilInRealTime(() => log.Texts.Any(t => t.StartsWith("privacy: the data request was not delivered"))), why);
+        Assert.Single(server.Requests);
+    }
+
     [Fact]
     public void An_unreachable_data_host_is_logged_and_nothing_breaks()
     {
