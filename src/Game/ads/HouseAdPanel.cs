@@ -11,11 +11,15 @@ namespace Gunforge.Game.Ads;
 
 /// <summary>
 /// The full-screen house ad, the same panel for a rewarded video and an interstitial: a gun of the
-/// line-up turning in a glow, a headline, the countdown bar, and the close button.
+/// line-up turning in a glow, a headline, a strip of the line-up around it, the countdown bar
+/// (rewarded) or the button that goes back to the game (interstitial), and the close button.
 /// </summary>
-public sealed record HouseAdPanel(RectTransform Root, RectTransform Glow, Image Gun, Text GunName, Text Headline, Image Bar, Text BarLabel, Text Countdown, GameObject Close)
+public sealed record HouseAdPanel(RectTransform Root, RectTransform Glow, Image Gun, Text GunName, Text Headline, Image[] LineUp,
+    Image Bar, Text BarLabel, Text Countdown, GameObject Close, GameObject Continue)
 {
     const float GunWidth = 920f;
+    public const int LineUpLength = 5;
+    const float LineUpCardWidth = 184f;
 
     public static HouseAdPanel Build(Transform canvas, HouseAdView view)
     {
@@ -38,6 +42,19 @@ public sealed record HouseAdPanel(RectTransform Root, RectTransform Glow, Image 
         Ui.Rect("house_ad_tagline", root).Anchor(0f, 0.5f, 1f, 0.5f).At(0f, -200f).Sized(-160f, 150f)
             .Label(LocalizationController.GetTranslate("house_ad_tagline"), 44f, P.TextDim);
 
+        var strip = Ui.Rect("house_ad_line_up", root).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 540f).Sized(LineUpLength * (LineUpCardWidth + 16f), 120f);
+        strip.Row(16f);
+        var lineUp = new Image[LineUpLength];
+        for (int i = 0; i < LineUpLength; i++)
+        {
+            var card = Ui.Rect("house_ad_line_up_" + i, strip).Preferred(LineUpCardWidth, 120f);
+            card.Panel(P.NavyPanel, 24f, P.SmallShadow).Bordered(0f, P.Gold);
+            lineUp[i] = Ui.Rect("icon", card).Fill(10f, 10f, 14f, 14f).Picture(MainIcons.Get("gun", 128), Color.White);
+        }
+
+        var cta = Ui.Rect("house_ad_continue_button", root).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 300f).Sized(720f, 140f);
+        cta.TextButton(LocalizationController.GetTranslate("house_ad_cta"), P.Affordable, 56f).OnClick.Bind(view, static v => v.CloseAd());
+
         var bar = Ui.Rect("house_ad_bar", root).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 300f).Sized(-160f, 56f)
             .Bar(P.Track, P.Affordable, 28f, 6f);
         var barLabel = Ui.Rect("house_ad_bar_label", root).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 380f).Sized(-140f, 130f)
@@ -48,6 +65,6 @@ public sealed record HouseAdPanel(RectTransform Root, RectTransform Glow, Image 
         var close = Ui.Rect("house_ad_close_area", root).Anchor(1f, 1f).PivotAt(1f, 1f).At(-50f, -50f).Sized(140f, 140f);
         GameUi.CloseButton("house_ad_close_button", close).OnClick.Bind(view, static v => v.CloseAd());
         root.GameObject.SetActive(false);
-        return new HouseAdPanel(root, glow, gun, gunName, headline, bar, barLabel, countdown, close.GameObject);
+        return new HouseAdPanel(root, glow, gun, gunName, headline, lineUp, bar, barLabel, countdown, close.GameObject, cta.GameObject);
     }
 }

@@ -45,11 +45,13 @@ public sealed class HouseAdView : Behaviour
         var (icon, name) = AdvertisedGun();
         if (icon != null) panel.Gun.Sprite = icon;
         panel.GunName.Content = name;
+        ShowLineUp();
         panel.Headline.Content = LocalizationController.GetTranslate(rewarded ? "house_ad_headline" : "house_ad_interstitial_headline");
         panel.Bar.Transform.Parent!.GameObject.SetActive(rewarded);
         panel.BarLabel.GameObject.SetActive(rewarded);
         panel.Countdown.GameObject.SetActive(!rewarded);
         panel.Close.SetActive(rewarded);
+        panel.Continue.SetActive(false);
         panel.Root.GameObject.SetActive(true);
         panel.Root.SetAsLastSibling();
         Refresh(playback);
@@ -104,6 +106,7 @@ public sealed class HouseAdView : Behaviour
             return;
         }
         panel.Close.SetActive(playback.CanClose);
+        panel.Continue.SetActive(playback.CanClose);
         panel.Countdown.GameObject.SetActive(!playback.CanClose);
         if (!playback.CanClose) ShowSeconds(panel.Countdown, "house_ad_close_in", playback.CloseDelay - playback.Elapsed);
     }
@@ -117,13 +120,34 @@ public sealed class HouseAdView : Behaviour
         label.Content = LocalizationController.GetTranslate(key) + " " + whole.ToString(CultureInfo.InvariantCulture) + " " + LocalizationController.GetTranslate("sec");
     }
 
+    // The line-up around the advertised gun, which stands in the middle where the line allows.
+    void ShowLineUp()
+    {
+        var guns = LineUp();
+        int count = guns?.Count ?? 0;
+        int first = Math.Clamp(AdvertisedIndex(count) - HouseAdPanel.LineUpLength / 2, 0, Math.Max(0, count - HouseAdPanel.LineUpLength));
+        for (int i = 0; i < panel.LineUp.Length; i++)
+        {
+            var icon = first + i < count ? guns![first + i].GetComponent<GunPartyPrefab>()?.iconGun : null;
+            var card = panel.LineUp[i].Transform.Parent!;
+            card.GameObject.SetActive(icon != null);
+            if (icon == null) continue;
+            panel.LineUp[i].Sprite = icon;
+            // The advertised gun's card wears a gold edge.
+            card.GameObject.GetComponent<Image>()!.BorderWidth = first + i == AdvertisedIndex(count) ? 5f : 0f;
+        }
+    }
+
+    static List<GameObject>? LineUp() => UiController.Instance?.GetComponent<GameController>()?.allGuns;
+
+    static int AdvertisedIndex(int count) => Math.Clamp(GameController.IdCurGunSelect + 2, 0, Math.Max(0, count - 1));
+
     // The next gun to build: what the player is working towards.
     static (Engine.Rendering.Sprite? icon, string name) AdvertisedGun()
     {
-        var guns = UiController.Instance?.GetComponent<GameController>()?.allGuns;
+        var guns = LineUp();
         if (guns == null || guns.Count == 0) return (null, "");
-        int index = Math.Clamp(GameController.IdCurGunSelect + 2, 0, guns.Count - 1);
-        var gun = guns[index].GetComponent<GunPartyPrefab>();
+        var gun = guns[AdvertisedIndex(guns.Count)].GetComponent<GunPartyPrefab>();
         if (gun == null) return (null, "");
         var name = gun.nameGun_local_key.Length > 3 ? LocalizationController.GetTranslate(gun.nameGun_local_key) : gun.nameGun;
         return (gun.iconGun, name);
