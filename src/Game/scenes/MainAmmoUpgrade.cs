@@ -13,10 +13,10 @@ namespace Gunforge.Game.Scenes;
 public static class MainAmmoUpgrade
 {
     public const float Width = 300f;
-    const float Height = 124f;
-    // Just left of the collect button, above the row of small buttons.
+    const float Height = 112f;
+    // Just left of the collect button, above the row of small buttons and the badges on their corners.
     const float Right = 290f;
-    const float Bottom = MainGunView.LowRowBottom + 112f;
+    const float Bottom = MainGunView.LowRowBottom + 136f;
 
     public static void Build(RectTransform gunView, AdsController ads)
     {

@@ -31,7 +31,7 @@ public static class MainGunView
     /// buttons at the bottom, left of that upgrade.
     /// </summary>
     public static readonly Rect[] ClearAreas =
-        [new(236f, 128f, 650f, 280f), new(236f, 128f, 540f, 318f), new(236f, 128f, 248f, 448f)];
+        [new(236f, 128f, 650f, 280f), new(236f, 128f, 540f, 306f), new(236f, 128f, 248f, 448f)];
 
     public static RectTransform Build(Transform canvas, UiController ui)
     {
