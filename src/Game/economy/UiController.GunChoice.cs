@@ -13,14 +13,16 @@ public partial class UiController
     /// <summary>Whether the gun choice panel is open.</summary>
     public bool ChoiseGunPaneState;
 
-    /// <summary>The start-up choice: the first open, unfinished gun in the line, then its first unfinished part.</summary>
+    /// <summary>
+    /// The start-up choice: the first open, unfinished gun in the line, then its first unfinished part.
+    /// With every gun finished the selection stays, and is shown all the same: until a gun is shown
+    /// the stand holds the first model and the category tabs have no icons, whatever the selection names.
+    /// </summary>
     public void setGun()
     {
         if (StartupGunChoice.Choose(allUiPartyContainers.Count, static i => GunCompletion.Percent(allUiPartyContainers[i]), StartupGunChoice.IsOpen) is { } index)
-        {
             GameController.IdCurGunSelect = index - 1;
-            ChoiseGun();
-        }
+        ChoiseGun();
         SetParty(0);
     }
 

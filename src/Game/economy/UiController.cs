@@ -86,11 +86,21 @@ public partial class UiController : Behaviour
         sessionStateRead = true;
         FillCategoryNames();
         Input.TouchesActAsMouse = true;
+        StartRoutine(ShowStartupGunNextFrame());
         CallLater(setGun, 1f);
         panelForCoin = GameObject.Find("panel_for_coins")?.Transform as RectTransform;
         StartRoutine(TextLoop());
         StartRoutine(IndicatorLoop());
         GlobalSecondX = 1;
+    }
+
+    // Until a gun is shown the stand holds the first model under the selection's name and camera,
+    // and the cover over the screen may be gone before the choice a second in. A frame in, every
+    // row and button has started, so hiding the ones of other guns and categories leaves them whole.
+    IEnumerator<object?> ShowStartupGunNextFrame()
+    {
+        yield return null;
+        setGun();
     }
 
     protected override void OnDestroy() => GameController.OnRefreshReceived -= CheckCanUpgrade;
