@@ -8,8 +8,8 @@ namespace Gunforge.Bench;
 
 /// <summary>
 /// Where the time goes from launch to the first frame of "Main" a player can tap: launches the
-/// game with --startup-profile again and again (a fresh process each time, on a save whose ad
-/// question is answered, in a 540 × 960 window) and prints each stage's median start and length.
+/// game with --startup-profile again and again (a fresh process each time, in a 540 × 960 window,
+/// on the save of a player who has answered the ad question and seen the introduction) and prints each stage's median start and length.
 /// Several builds given are launched in turn, run by run, so they share the machine's state.
 /// Usage: startup [runs] [Gunforge.dll ...]
 /// </summary>
@@ -44,7 +44,7 @@ public sealed partial class StartupProfileRuns : IBenchCommand
         var data = Path.Combine(Path.GetTempPath(), "gunforge-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
-            AnswerAdQuestion(data);
+            ReturningPlayer(data);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in new[] { build, "--data-dir", data, "--startup-profile" }) start.ArgumentList.Add(a);
             using var game = Process.Start(start)!;
@@ -66,11 +66,12 @@ public sealed partial class StartupProfileRuns : IBenchCommand
         }
     }
 
-    // A first launch asks the ad network's question and waits for a tap; the profile is of a launch after that.
-    static void AnswerAdQuestion(string data)
+    // A first launch asks the ad network's question and waits for a tap, then plays the introduction.
+    static void ReturningPlayer(string data)
     {
         using var store = PreferenceStore.OpenFile(data);
         store.SetInt(QEL.ADS.HouseAdNetwork.ConsentKey, QEL.ADS.AdsConsent.Accepted);
+        store.SetInt("SecondPlay", 1);
         store.Flush();
     }
 
