@@ -149,7 +149,7 @@ public sealed class HouseAdView : Behaviour
         if (guns == null || guns.Count == 0) return (null, "");
         var gun = guns[AdvertisedIndex(guns.Count)].GetComponent<GunPartyPrefab>();
         if (gun == null) return (null, "");
-        var name = gun.nameGun_local_key.Length > 3 ? LocalizationController.GetTranslate(gun.nameGun_local_key) : gun.nameGun;
+        var name = GunDisplayName.Of(gun.nameGun, gun.nameGun_local_key);
         return (gun.iconGun, name);
     }
 }

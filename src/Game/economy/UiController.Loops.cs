@@ -97,7 +97,7 @@ public partial class UiController
         confiti_ps?.Play();
         SoundController.Play(GameClips.GunFinished);
         HapticFeedback.MediumTap();
-        string name = gun.nameGun_local_key.Length > 3 ? LocalizationController.GetTranslate(gun.nameGun_local_key) : gun.nameGun;
+        string name = GunDisplayName.Of(gun.nameGun, gun.nameGun_local_key);
         if (Congratulation_text != null)
             Congratulation_text.Content = LocalizationController.GetTranslate("you_have_designed") + "<color=#3286D6> " + name + "</color>";
         int finished = GameController.IdCurGunSelect;

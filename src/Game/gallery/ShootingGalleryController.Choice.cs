@@ -52,7 +52,7 @@ public sealed partial class ShootingGalleryController
     public static float CompletionOf(int k) => k > 0 ? UiController.GunCompletionOf(GalleryGunMap.GunIndex(k)) : 0f;
 
     static string DisplayName(ShootingGunData data) =>
-        data.nameGun_local_key.Length > 3 ? LocalizationController.GetTranslate(data.nameGun_local_key) : data.nameGun;
+        GunDisplayName.Of(data.nameGun, data.nameGun_local_key);
 
     /// <summary>Offers the selected gun for sale when it is not bought, or else opens the main screen's gun choice, where it is built.</summary>
     public void TransitionToBuyingWeapons(UnlockWindow? window)
