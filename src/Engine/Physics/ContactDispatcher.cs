@@ -12,8 +12,8 @@ internal static class ContactDispatcher
     {
         if (e.IsTrigger)
         {
-            Notify(e.A, e.B, null, lifecycle);
-            Notify(e.B, e.A, null, lifecycle);
+            Notify(e.A, e.B, default, lifecycle);
+            Notify(e.B, e.A, default, lifecycle);
             return;
         }
         var c = e.Contact;
@@ -21,7 +21,8 @@ internal static class ContactDispatcher
         Notify(e.B, e.A, new Collision(e.A, c.Point, -c.Normal, e.VelocityB - e.VelocityA), lifecycle);
     }
 
-    static void Notify(Collider self, Collider other, Collision? collision, Lifecycle lifecycle)
+    /// <summary>A trigger contact passes a <paramref name="collision"/> without a collider.</summary>
+    static void Notify(Collider self, Collider other, in Collision collision, Lifecycle lifecycle)
     {
         if (self.IsDestroyed) return;
         var go = self.GameObject;
@@ -29,7 +30,7 @@ internal static class ContactDispatcher
         if (self.Body is { } body && !body.IsDestroyed && body.GameObject != go) NotifyObject(body.GameObject, other, collision, lifecycle);
     }
 
-    static void NotifyObject(GameObject go, Collider other, Collision? collision, Lifecycle lifecycle)
+    static void NotifyObject(GameObject go, Collider other, in Collision collision, Lifecycle lifecycle)
     {
         // Handlers may add or destroy components; the index walk sees a consistent list either way.
         for (var i = 0; i < go.Components.Count; i++)
@@ -39,8 +40,9 @@ internal static class ContactDispatcher
             var owner = lifecycle.Enter(component as Behaviour);
             try
             {
-                if (collision != null && component is ICollisionHandler collisions) collisions.OnCollisionEnter(collision);
-                else if (collision == null && component is ITriggerHandler triggers) triggers.OnTriggerEnter(other);
+                bool trigger = collision.Collider is null;
+                if (!trigger && component is ICollisionHandler collisions) collisions.OnCollisionEnter(collision);
+                else if (trigger && component is ITriggerHandler triggers) triggers.OnTriggerEnter(other);
             }
             catch (Exception ex)
             {

@@ -157,4 +157,25 @@ public class CollisionTests : IDisposable
         Assert.Empty(quiet.Collisions);
         Assert.Single(heard.Collisions);
     }
+
+    [Fact]
+    public void A_kept_collision_still_describes_its_own_contact_after_later_ones()
+    {
+        var near = Box("near", new Vector3(0, 0, 3), new Vector3(2, 2, 0.1f), tag: "wall");
+        var far = Box("far", new Vector3(0, 5, 8), new Vector3(2, 2, 0.1f), tag: "wall");
+        var nearLog = near.GameObject.AddComponent<ContactLog>();
+        var farLog = far.GameObject.AddComponent<ContactLog>();
+        Fire(Vector3.Zero, 60f);
+        host.Advance(0.5f);
+        Fire(new Vector3(0, 5, 0), 60f);
+        host.Advance(0.5f);
+
+        var first = Assert.Single(nearLog.Collisions);
+        var second = Assert.Single(farLog.Collisions);
+        Assert.Equal("bullet", first.GameObject.Name);
+        Assert.InRange(first.Point.Z, 2.9f, 3.1f);
+        Assert.InRange(first.Point.Y, -1f, 1f);
+        Assert.InRange(second.Point.Z, 7.9f, 8.1f);
+        Assert.NotSame(first.Collider, second.Collider);
+    }
 }
