@@ -30,7 +30,9 @@ public sealed partial class VirtualDisplay : IDisposable
         for (var number = 90 + Environment.ProcessId % 50; number < 250; number++)
         {
             if (IsTaken(number)) continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 {screen} -nolisten tcp")
+            // Without -noreset the server resets each time its last client leaves (the readiness
+            // probe below, or the window of the test before), and a window opening meanwhile is refused.
+            var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 {screen} -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
