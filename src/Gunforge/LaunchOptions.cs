@@ -27,7 +27,9 @@ public sealed record LaunchOptions
 
     public static readonly string Usage = $"""
         Usage: Gunforge [options]
-          --data-dir DIR      where saves and logs go (also GUNFORGE_DATA_DIR)
+          --data-dir DIR      where saves and logs go; without it GUNFORGE_DATA_DIR (an
+                              empty one counts as unset), else Gunforge in the user's
+                              local application data
           --dev               developer mode (developer keys)
           --language CODE     start in this language ({LanguageOption.List})
           --window WxH        window size, e.g. 540x960
@@ -36,7 +38,7 @@ public sealed record LaunchOptions
           --screenshot FILE   write the last frame as PNG
           --headless          run without a window
           --showcase          run the engine showcase scene instead of the game
-          --seconds N         headless: simulated seconds to run
+          --seconds N         with --headless: simulated seconds to run
           --seed N            seed for random numbers
           --ads MODE          ads: normal (default), instant (finish at once) or off (videos pay at once)
           --startup-profile   print where the time went from launch to the first frame
@@ -65,10 +67,12 @@ public sealed record LaunchOptions
     static LaunchOptions ParseOrThrow(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var windowSized = false;
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
-            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            // An option where a value should be means the value was left out.
+            string? Next() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             switch (a)
             {
                 case "--data-dir":
@@ -94,13 +98,14 @@ public sealed record LaunchOptions
                         || w < 100 || h < 100 || w > MaxWindowSide || h > MaxWindowSide)
                         throw new ArgumentException($"--window wants WIDTHxHEIGHT (100 to {MaxWindowSide} each), got {string.Join('x', size)}");
                     o = o with { WindowWidth = w, WindowHeight = h };
+                    windowSized = true;
                     break;
                 case "--frames":
-                    if (!int.TryParse(Next(), out var frames) || frames < 1) throw new ArgumentException("--frames wants a positive whole number");
+                    if (!int.TryParse(Next() ?? Missing(a), out var frames) || frames < 1) throw new ArgumentException("--frames wants a positive whole number");
                     o = o with { Frames = frames };
                     break;
                 case "--seconds":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0)
+                    if (!float.TryParse(Next() ?? Missing(a), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0)
                         throw new ArgumentException("--seconds wants a positive number");
                     o = o with { Seconds = s };
                     break;
@@ -118,14 +123,31 @@ public sealed record LaunchOptions
                     };
                     break;
                 case "--seed":
-                    if (!int.TryParse(Next(), out var seed)) throw new ArgumentException("--seed wants a whole number");
+                    if (!int.TryParse(Next() ?? Missing(a), out var seed)) throw new ArgumentException("--seed wants a whole number");
                     o = o with { Seed = seed };
                     break;
                 default:
                     throw new ArgumentException($"unknown option: {a}");
             }
         }
+        CheckMode(o, windowSized);
         return o;
+    }
+
+    // An option the chosen mode would quietly ignore is refused: the run would not do what was asked.
+    static void CheckMode(LaunchOptions o, bool windowSized)
+    {
+        if (!o.Headless)
+        {
+            if (o.Seconds != null) throw new ArgumentException("--seconds counts simulated time in a --headless run; a window runs in real time (use --frames)");
+            return;
+        }
+        foreach (var (given, option) in new[]
+                 {
+                     (o.Screenshot != null, "--screenshot"), (windowSized, "--window"), (o.Fullscreen, "--fullscreen"),
+                     (o.Showcase, "--showcase"), (o.StartupProfile, "--startup-profile"),
+                 })
+            if (given) throw new ArgumentException($"{option} needs a window; it cannot be used with --headless");
     }
 
     static string Missing(string option) => throw new ArgumentException($"{option} needs a value");

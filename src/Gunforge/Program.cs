@@ -15,6 +15,11 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.Screenshot != null && ScreenshotFile.Problem(options.Screenshot) is { } unwritable)
+{
+    Console.Error.WriteLine(unwritable);
+    return 2;
+}
 
 if (options.Showcase) return ShowcaseRun.Run(options);
 

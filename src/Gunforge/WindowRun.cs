@@ -28,7 +28,9 @@ public static class WindowRun
         });
         app.Quit();
         Log.Info($"window: closed after {host.FrameCount} frames");
-        return 0;
+        if (host.ScreenshotFailure is not { } failure) return 0;
+        Console.Error.WriteLine($"window: could not write the screenshot {options.Screenshot}: {failure}");
+        return 1;
     }
 
     // A window that cannot open (a display that refuses us, no GL) is reported, not a crash.

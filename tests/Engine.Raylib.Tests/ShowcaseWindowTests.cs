@@ -66,6 +66,26 @@ public class ShowcaseWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_is_reported_by_the_host()
+    {
+        using var display = VirtualDisplay.Ensure();
+        if (!display.IsAvailable)
+        {
+            output.WriteLine($"skipped: {display.UnavailableReason}");
+            return;
+        }
+        using var host = new WindowHost(new WindowOptions { Width = 200, Height = 200, VSync = false, TargetFps = 0 })
+        {
+            FrameLimit = 2,
+            ScreenshotPath = "/proc/gunforge-unwritable.png",
+        };
+
+        host.Run(new RenderShowcase(Step));
+
+        Assert.Contains("gunforge-unwritable.png", host.ScreenshotFailure);
+    }
+
+    [Fact]
     public void Showcase_frame_shows_the_ui_over_the_built_piece_and_saves_a_png()
     {
         var path = Path.Combine(Path.GetTempPath(), $"gunforge-showcase-{Environment.ProcessId}.png");

@@ -7,14 +7,18 @@ public class LaunchOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (o, error) = LaunchOptions.Parse(["--data-dir", "/tmp/d", "--dev", "--language", "ru", "--window", "1080x1920", "--fullscreen",
-            "--frames", "120", "--screenshot", "shot.png", "--headless", "--seconds", "2.5", "--seed", "7", "--ads", "instant", "--startup-profile"]);
+        var (window, error) = LaunchOptions.Parse(["--data-dir", "/tmp/d", "--dev", "--language", "ru", "--window", "1080x1920", "--fullscreen",
+            "--frames", "120", "--screenshot", "shot.png", "--seed", "7", "--ads", "instant", "--startup-profile"]);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", Developer = true, Language = "ru", WindowWidth = 1080, WindowHeight = 1920, Fullscreen = true,
-            Frames = 120, Screenshot = "shot.png", Headless = true, Seconds = 2.5f, Seed = 7, Ads = QEL.ADS.AdsMode.Instant, StartupProfile = true,
-        }, o);
+            Frames = 120, Screenshot = "shot.png", Seed = 7, Ads = QEL.ADS.AdsMode.Instant, StartupProfile = true,
+        }, window);
+
+        var (headless, headlessError) = LaunchOptions.Parse(["--headless", "--seconds", "2.5", "--frames", "30", "--seed", "-3"]);
+        Assert.Null(headlessError);
+        Assert.Equal(new LaunchOptions { Headless = true, Seconds = 2.5f, Frames = 30, Seed = -3 }, headless);
     }
 
     [Theory]
@@ -39,6 +43,23 @@ public class LaunchOptionsTests
     [InlineData("--seconds", "Infinity")]
     [InlineData("--seconds", "-Infinity")]
     [InlineData("--seconds", "1e39")] // beyond single precision: infinity
+    [InlineData("--seed", "seven")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--seed")]
+    [InlineData("--language")]
+    [InlineData("--screenshot")]
+    [InlineData("--window")]
+    [InlineData("--data-dir", "--dev")] // the folder was left out, not named "--dev"
+    [InlineData("--screenshot", "--headless")]
+    [InlineData("dev")]
+    [InlineData("--frames=10")]
+    // Options the chosen mode would ignore.
+    [InlineData("--seconds", "5")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--window", "540x960")]
+    [InlineData("--headless", "--fullscreen")]
+    [InlineData("--headless", "--showcase")]
+    [InlineData("--headless", "--startup-profile")]
     public void Malformed_command_lines_give_an_error_instead_of_options(params string[] args)
     {
         var (o, error) = LaunchOptions.Parse(args);
@@ -49,9 +70,11 @@ public class LaunchOptionsTests
     [Theory]
     [InlineData("--window", "16384x16384")]
     [InlineData("--window", "100x100")]
-    [InlineData("--seconds", "0.001")]
+    [InlineData("--headless", "--seconds", "0.001")]
+    [InlineData("--seconds", "5", "--headless")] // the mode may come after the option it allows
     [InlineData("--data-dir", "relative/folder")]
-    public void Edge_values_inside_the_limits_are_accepted(params string[] args)
+    [InlineData("--seed", "-5")]
+    public void Edge_values_inside_the_limits_and_options_in_their_mode_are_accepted(params string[] args)
     {
         var (o, error) = LaunchOptions.Parse(args);
         Assert.Null(error);
@@ -89,6 +112,14 @@ public class LaunchOptionsTests
             Assert.Equal("/tmp/from-option", DataFolders.Data("/tmp/from-option"));
             Assert.Equal("/tmp/from-env", DataFolders.Data(null));
             Assert.Equal("/tmp/from-env/cache", DataFolders.Cache(null));
+
+            // A blank variable counts as unset (an empty one cannot be set in-process; the
+            // executable's tests start a child with one).
+            Environment.SetEnvironmentVariable(DataFolders.EnvironmentVariable, "  ");
+            var fallback = DataFolders.Data(null);
+            Environment.SetEnvironmentVariable(DataFolders.EnvironmentVariable, null);
+            Assert.Equal(DataFolders.Data(null), fallback);
+            Assert.EndsWith("Gunforge", fallback);
         }
         finally
         {

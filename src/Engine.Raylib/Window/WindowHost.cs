@@ -51,6 +51,8 @@ public sealed class WindowHost : IDisposable
     public int? FrameLimit { get; set; }
     /// <summary>When set, the last frame drawn is written here as PNG when the loop ends.</summary>
     public string? ScreenshotPath { get; set; }
+    /// <summary>Why <see cref="ScreenshotPath"/> could not be written, or null when it was (or none was asked for).</summary>
+    public string? ScreenshotFailure { get; private set; }
     /// <summary>The last frame drawn, read back when the loop ended with <see cref="KeepLastFrame"/> or a screenshot path.</summary>
     public Texture? LastFrame { get; private set; }
     public bool KeepLastFrame { get; set; }
@@ -145,19 +147,22 @@ public sealed class WindowHost : IDisposable
     void CaptureLast()
     {
         LastFrame = FrameCapture.Read(Rl.GetRenderWidth(), Rl.GetRenderHeight());
-        if (ScreenshotPath != null) Save(LastFrame, ScreenshotPath);
+        if (ScreenshotPath != null) ScreenshotFailure = Save(LastFrame, ScreenshotPath);
     }
 
-    static void Save(Texture frame, string path)
+    /// <summary>Writes the frame; returns why it could not, or null.</summary>
+    static string? Save(Texture frame, string path)
     {
         try
         {
             TexturePng.Save(frame, path);
             Log.Info($"window: screenshot written to {path}");
+            return null;
         }
         catch (Exception e)
         {
             Log.Exception(e, $"window: writing screenshot {path}");
+            return e.Message;
         }
     }
 
