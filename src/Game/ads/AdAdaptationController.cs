@@ -4,12 +4,15 @@ using Engine.Scene3D;
 using Engine.UI;
 using QEL;
 using QEL.ADS;
+using QEL.ADS.Core;
 
 namespace Gunforge.Game.Ads;
 
 /// <summary>
 /// Keeps the main scene's panels clear of a banner at the top: the banner is placed there for the
-/// scene, and whenever it shows, the panels' top edges move down by its height.
+/// scene, and whenever it shows, the panels' top edges move down by its height. A banner that only
+/// steps aside for a window leaves the layout as it is, so the screen behind the window stays put;
+/// the panels take the whole screen again only when ads are switched off.
 /// </summary>
 public sealed class AdAdaptationController : Behaviour
 {
@@ -32,14 +35,20 @@ public sealed class AdAdaptationController : Behaviour
     protected override void OnEnable()
     {
         AdsManager.OnBannerShown += CallAdaptation;
-        AdsManager.OnBannerHidden += ReturnSetting;
+        AdsManager.OnAdsEnabled += AdsSwitched;
         if (AdsManager.GetBannerVisible()) CallAdaptation();
     }
 
     protected override void OnDisable()
     {
         AdsManager.OnBannerShown -= CallAdaptation;
-        AdsManager.OnBannerHidden -= ReturnSetting;
+        AdsManager.OnAdsEnabled -= AdsSwitched;
+    }
+
+    // Only a banner switched off for good gives its strip back.
+    void AdsSwitched(bool anyAdEnabled)
+    {
+        if (!anyAdEnabled || !AdsInterop.enabledAds.HasFlag(AdTypeFlags.Small)) ReturnSetting();
     }
 
     protected override void OnStart() => AdsManager.ShowSmallBanner(BannerPosition.TopCenter);
