@@ -5,10 +5,14 @@ namespace Gunforge.Game;
 
 /// <summary>
 /// Marks a window's close button: the back key clicks the one on the window drawn on top, as if
-/// the player had tapped it.
+/// the player had tapped it. A window that must be taken rather than closed marks the button that
+/// takes it.
 /// </summary>
 public sealed class ClosesOnBack : Behaviour
 {
+    /// <summary>A close button this one stands in for: while that is shown, it answers the back key instead.</summary>
+    public GameObject? insteadOf;
+
     /// <summary>The close button of the topmost window that is open, or null when none is.</summary>
     public static Button? Top()
     {
@@ -21,7 +25,8 @@ public sealed class ClosesOnBack : Behaviour
     // A closed window is scaled to nothing or moved off the screen.
     bool IsShown() =>
         Transform is RectTransform rect && UiVisibility.IsOnScreen(rect)
-        && GetComponent<Button>() is { IsActiveAndEnabled: true } button && button.IsInteractable();
+        && GetComponent<Button>() is { IsActiveAndEnabled: true } button && button.IsInteractable()
+        && insteadOf is not { ActiveInHierarchy: true };
 
     // Canvases draw in sort order, and within one the later in the hierarchy draws over the earlier.
     static bool DrawsAbove(Transform a, Transform b)

@@ -27,6 +27,8 @@ public static class MainTimeTravelWindows
             .Label("", 80f, P.Gold, bold: true);
         var take = Ui.Rect("time_travel_take_button", offer).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(720f, 140f);
         GameUi.GameButton(take, P.Affordable).OnClick.Bind(ads, static (a, sec) => a.GetTimeTrevel(sec), MainBoostButtons.VideoOffer);
+        // A free time travel has no close button: it is the player's, so the back key takes it.
+        take.GameObject.AddComponent<ClosesOnBack>().insteadOf = close.GameObject;
         ads.timeTrevel_bt = GameUi.Icon("time_travel_take_icon", take, "video", 84f);
         ads.timeTrevel_bt.RectTransform.Anchor(0f, 0.5f).At(90f, 0f);
         ads.timeTrevel_bt_ads = MainIcons.Get("video");
@@ -48,8 +50,10 @@ public static class MainTimeTravelWindows
         GameUi.Icon("coin", result, "coin", 130f).RectTransform.Anchor(0.5f, 1f).At(0f, -380f);
         ads.timeTrevel_window_howMuch_get_text = Ui.Rect("time_travel_amount", result).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -470f).Sized(-100f, 110f)
             .Label("", 84f, P.Gold, bold: true);
-        Ui.Rect("time_travel_collect_button", result).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(720f, 140f)
-            .TextButton(LocalizationController.GetTranslate("collect"), P.Affordable, 56f).OnClick.Bind(ads, static a => a.GetAward());
+        var collect = Ui.Rect("time_travel_collect_button", result).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(720f, 140f);
+        collect.TextButton(LocalizationController.GetTranslate("collect"), P.Affordable, 56f).OnClick.Bind(ads, static a => a.GetAward());
+        // Collecting is the way out of the income travelled, the back key too.
+        collect.GameObject.AddComponent<ClosesOnBack>();
     }
 
     // The controller shows and hides these windows by activating them, so they are built open and inactive.

@@ -106,6 +106,33 @@ public sealed class BoostScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_video_time_travel_but_takes_a_free_one_and_collects_it()
+    {
+        main.Tap("time_travel_button");
+        main.Host.Step();
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        Assert.False(main.Host.IsShown("time_travel_window"));
+        Assert.False(main.Host.IsShown("time_travel_anim"));
+
+        AdsController.Instance!.OpenTimeTrevelWithoutAds(120f);
+        main.Host.Step();
+        Assert.False(main.Host.IsShown("time_travel_close_button"));
+        main.Host.PressKey(Key.Escape);
+        main.Host.Step(3);
+        Assert.True(main.Host.IsShown("time_travel_anim"));
+        main.Host.Advance(3.2f);
+        Assert.True(main.Host.IsShown("time_travel_result"));
+        GameController.curMoneyInSecond = 10f;
+        double before = GameController.curMoney;
+
+        main.Host.PressKey(Key.Escape);
+
+        Assert.InRange(GameController.curMoney - before, 1200, 1210);
+        Assert.False(main.Host.IsShown("time_travel_result"));
+    }
+
+    [Fact]
     public void An_hour_of_time_travel_bought_in_the_store_costs_its_gems_and_pays_an_hour_of_income()
     {
         GameController.curGems = 25;
