@@ -44,7 +44,7 @@ public partial class UiController
                 shownMoney = GameController.curMoney;
                 curMoney.Content = FormattingNum(shownMoney);
             }
-            if (nameGun != null && SelectedGun() is { } gun) nameGun.Content = gun.nameGun;
+            if (nameGun != null && SelectedGun() is { } gun) nameGun.Content = GunDisplayName.Of(gun.nameGun, gun.nameGun_local_key);
             if (cellProductionText != null && TapValue != shownTap)
             {
                 shownTap = TapValue;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Testing;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Tests.Scenes;
 
@@ -36,7 +37,8 @@ public sealed class StartupGunShownTests
         var models = GameController.allGunsCreate!;
 
         Assert.Equal([selected], Enumerable.Range(0, models.Count).Where(i => models[i].ActiveSelf));
-        Assert.Equal(models[selected].GetComponent<GunPartyPrefab>()!.nameGun, main.Host.TextOf("gun_name"));
+        var gun = models[selected].GetComponent<GunPartyPrefab>()!;
+        Assert.Equal(GunDisplayName.Of(gun.nameGun, gun.nameGun_local_key), main.Host.TextOf("gun_name"));
         Assert.All(main.Rows(selected), row => Assert.True(row.IsFinished));
     }
 
