@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine;
 using Engine.Maths;
 using Engine.Tweening;
 using Engine.UI;
@@ -91,15 +92,23 @@ public sealed partial class ShootingGalleryController
         RefreshUI();
         if (curTarget > 0 || winState) return;
         winState = true;
+        winPending = true;
+        rewardPending = true;
+        // Won at the last hit: saved now, so a kill during the celebration keeps the level and its reward.
+        SaveLevel(lvlShootingGallery + 1, GalleryLevels.NextSpawnSet(lvlObectSpawn));
         foreach (var effect in win_PS) effect?.SetActive(true);
         CallLater(Win, WinDelay);
     }
 
+    // Also run at once when the player leaves during the celebration: the level is won once, and
+    // a later call cannot close a gallery entered again in the meantime.
     void Win()
     {
+        CancelCalls(Win);
+        winPending = false;
         lvlShootingGallery += 1;
         lvlObectSpawn = GalleryLevels.NextSpawnSet(lvlObectSpawn);
-        CloseShootingGallery();
+        LeaveGallery();
         OpenRewardWindow();
         SavePrefs();
     }
@@ -114,8 +123,13 @@ public sealed partial class ShootingGalleryController
     /// <summary>What the last win pays, before the collect button's factor.</summary>
     public float ReturnReward() => GalleryLevels.Reward(lvlShootingGallery, GameController.curMoneyInSecond);
 
+    /// <summary>Pays the last win times <paramref name="kof"/>, once: a second tap or a late video finds nothing owed.</summary>
     public void GetReward(int kof)
     {
+        if (!rewardPending) return;
+        rewardPending = false;
+        // Paying flushes the store, so the paid reward and the balance are saved together.
+        Prefs.DeleteKey(RewardPendingKey);
         GameController.AddMoney((double)ReturnReward() * kof);
         SoundController.PlaySoundReward();
         CloseRewardWindow();

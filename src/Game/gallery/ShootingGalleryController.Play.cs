@@ -203,8 +203,14 @@ public sealed partial class ShootingGalleryController
         hole.Transform.Position += hole.Transform.Forward * BulletHoleLift;
     }
 
-    /// <summary>Back to the main screen; the next visit uses the next location.</summary>
+    /// <summary>Back to the main screen; the next visit uses the next location. Leaving after the last hit still wins the level.</summary>
     public void CloseShootingGallery()
+    {
+        if (winPending) Win();
+        else LeaveGallery();
+    }
+
+    void LeaveGallery()
     {
         shootingGalleryIsActive = false;
         if (cam != null) cam.FieldOfView = fovOutMode;

@@ -17,6 +17,8 @@ public sealed partial class ShootingGalleryController : Behaviour
 {
     public const string LevelKey = "lvlShootingGallery";
     public const string SpawnSetKey = "lvlObectSpawn";
+    /// <summary>Set while a won level's reward waits in its window, so a restart opens the window again.</summary>
+    public const string RewardPendingKey = "galleryRewardPending";
     public const string ReloadTag = "reload_bt";
     /// <summary>Every layer but 13, where the shards and other props the ray must pass sit.</summary>
     public const int RayMask = -8193;
@@ -81,6 +83,10 @@ public sealed partial class ShootingGalleryController : Behaviour
     public Vector3 startAimPos;
     public List<GameObject> allSpawnedObjects = new();
     public List<ShootingRangeObject> allSpawnedShootingRangeObject = new();
+    /// <summary>The last target is down and the level not yet counted as won.</summary>
+    bool winPending;
+    /// <summary>A won level's reward has not been collected.</summary>
+    bool rewardPending;
 
     readonly List<RaycastResult> pointerHits = new();
     float sinceStart;
@@ -98,18 +104,23 @@ public sealed partial class ShootingGalleryController : Behaviour
     {
         curTarget = 5;
         LoadPrefs();
+        if (rewardPending) OpenRewardWindow();
     }
 
     void LoadPrefs()
     {
         lvlShootingGallery = Prefs.GetInt(LevelKey, 1);
         lvlObectSpawn = Prefs.GetInt(SpawnSetKey, 0);
+        rewardPending = Prefs.GetInt(RewardPendingKey, 0) != 0;
     }
 
-    public void SavePrefs()
+    public void SavePrefs() => SaveLevel(lvlShootingGallery, lvlObectSpawn);
+
+    void SaveLevel(int level, int spawnSet)
     {
-        Prefs.SetInt(LevelKey, lvlShootingGallery);
-        Prefs.SetInt(SpawnSetKey, lvlObectSpawn);
+        Prefs.SetInt(LevelKey, level);
+        Prefs.SetInt(SpawnSetKey, spawnSet);
+        if (rewardPending) Prefs.SetInt(RewardPendingKey, 1);
         Prefs.Flush();
     }
 

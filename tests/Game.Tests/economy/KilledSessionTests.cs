@@ -45,14 +45,7 @@ public sealed class KilledSessionTests : IDisposable
     }
 
     // What a kill at this moment leaves behind.
-    string Kill()
-    {
-        var copy = Path.Combine(root, "killed-" + ++snapshots);
-        Directory.CreateDirectory(copy);
-        foreach (var name in new[] { "prefs.db", "prefs.db-wal" })
-            if (File.Exists(Path.Combine(Played, name))) File.Copy(Path.Combine(Played, name), Path.Combine(copy, name));
-        return copy;
-    }
+    string Kill() => KilledStore.Copy(Played, Path.Combine(root, "killed-" + ++snapshots));
 
     [Fact]
     public void A_kill_keeps_the_prestige_points_and_the_time_played_towards_the_next()

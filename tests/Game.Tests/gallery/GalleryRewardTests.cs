@@ -2,6 +2,7 @@ using Engine.Testing;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Gallery;
 using Gunforge.Game.Rewards;
+using Gunforge.Game.Tests.Economy;
 using QEL;
 using QEL.ADS;
 
@@ -159,6 +160,41 @@ public sealed class GalleryRewardWindowTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_during_the_celebration_wins_once_and_leaves_the_next_attempt_alone()
+    {
+        Gallery.lvlShootingGallery = 2;
+        main.Enter();
+        for (int i = Gallery.curTarget; i > 0; i--) Gallery.HitTarget();
+        main.Host.Advance(1f);
+
+        main.Tap("gallery_exit_button");
+        Assert.Equal(3, Gallery.lvlShootingGallery);
+        Assert.True(main.Host.IsShown("gallery_level_complete"));
+        main.Host.Advance(0.4f);
+        main.Tap("gallery_collect_button");
+        main.Enter();
+        main.Host.Advance(3f);
+
+        Assert.True(Gallery.shootingGalleryIsActive);
+        Assert.Equal(3, Gallery.lvlShootingGallery);
+        Assert.Equal(1, Gallery.lvlObectSpawn);
+        Assert.False(main.Host.IsShown("gallery_level_complete"));
+    }
+
+    [Fact]
+    public void A_won_reward_is_paid_once_however_it_is_taken_again()
+    {
+        WinLevel(2, 10f);
+        double reward = GalleryLevels.Reward(3, 0f);
+
+        main.Tap("gallery_collect_button");
+        Gallery.GetReward(1);
+        Gallery.GetReward(ShootingGalleryController.VideoRewardFactor);
+
+        Assert.Equal(reward, GameController.curMoney, 1.0);
+    }
+
+    [Fact]
     public void Six_wins_bring_the_spawn_set_back_to_the_first()
     {
         for (int win = 0; win < 6; win++)
@@ -190,6 +226,9 @@ public sealed class GalleryRestartTests
             using var second = GalleryHost.Start(folder);
             Assert.Equal(3, second.Gallery.lvlShootingGallery);
             Assert.Equal(1, second.Gallery.lvlObectSpawn);
+            // The reward was left in its window, which opens again.
+            second.Host.Advance(0.4f);
+            second.Tap("gallery_collect_button");
             second.Enter();
             Assert.False(second.Host.IsShown("gallery_tutor_panel"));
             Assert.Equal(25f, second.Gallery.maxTime);
@@ -199,5 +238,72 @@ public sealed class GalleryRestartTests
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+}
+
+/// <summary>The game killed around a win, and started again on what the kill left.</summary>
+public sealed class GalleryKilledTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "gunforge-gallery-killed-" + Guid.NewGuid().ToString("N"));
+    int snapshots;
+
+    public GalleryKilledTests() => Directory.CreateDirectory(Played);
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    string Played => Path.Combine(root, "played");
+
+    string Kill() => KilledStore.Copy(Played, Path.Combine(root, "killed-" + ++snapshots));
+
+    static void WinLevelTwo(GalleryHost game)
+    {
+        game.Gallery.lvlShootingGallery = 2;
+        game.Enter();
+        for (int i = game.Gallery.curTarget; i > 0; i--) game.Gallery.HitTarget();
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3.5f)]
+    public void A_kill_after_the_last_hit_keeps_the_level_and_its_reward_for_the_next_start(float secondsAfterHit)
+    {
+        string killed;
+        using (var game = GalleryHost.Start(Played))
+        {
+            WinLevelTwo(game);
+            game.Host.Advance(secondsAfterHit);
+            killed = Kill();
+        }
+
+        using var again = GalleryHost.Start(killed);
+        again.Host.Advance(0.4f);
+        Assert.Equal(3, again.Gallery.lvlShootingGallery);
+        Assert.Equal(1, again.Gallery.lvlObectSpawn);
+        Assert.True(again.Host.IsShown("gallery_level_complete"));
+        GameController.curMoney = 0;
+        again.Tap("gallery_collect_button");
+        Assert.Equal(GalleryLevels.Reward(3, 0f), GameController.curMoney, 1.0);
+    }
+
+    [Fact]
+    public void A_kill_after_collecting_neither_pays_again_nor_loses_the_payment()
+    {
+        string killed;
+        double paid;
+        using (var game = GalleryHost.Start(Played))
+        {
+            WinLevelTwo(game);
+            game.Host.Advance(3.5f);
+            GameController.curMoney = 0;
+            game.Tap("gallery_collect_button");
+            paid = GameController.curMoney;
+            killed = Kill();
+        }
+
+        using var again = GalleryHost.Start(killed);
+        again.Host.Advance(0.5f);
+        Assert.False(again.Host.IsShown("gallery_level_complete"));
+        Assert.Equal(paid, GameController.curMoney, 1.0);
+        Assert.Equal(3, again.Gallery.lvlShootingGallery);
     }
 }
