@@ -36,6 +36,8 @@ public static class MainGalleryHud
         Ammo(root, gallery);
         var exit = Ui.Rect("gallery_exit_button", top).Anchor(0f, 1f).PivotAt(0f, 1f).At(30f, -230f).Sized(210f, 96f);
         exit.TextButton(LocalizationController.GetTranslate("gallery_exit"), P.NavyRaised, 38f, 48f).OnClick.Bind(gallery, static g => g.CloseShootingGallery());
+        // In play the back key leaves the gallery, as the button does, instead of asking to quit the game.
+        exit.GameObject.AddComponent<ClosesOnBack>();
         canvas.GameObject.SetActive(false);
         return canvas;
     }

@@ -114,7 +114,9 @@ public static class MainGalleryWindows
         Ui.Rect("caption", video).Fill(150f, 30f).Caption(T("ui_revive"), 52f);
         Ui.Rect("revive_no_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(420f, 100f)
             .Label(T("gallery_no_thanks"), 40f, P.TextDim, TextAlignment.MiddleCenter, bold: true).RaycastTarget = true;
-        window.Find("revive_no_button")!.GameObject.AddComponent<Button>().OnClick.Bind(gallery, static g => g.ExitReviveWindow());
+        var decline = window.Find("revive_no_button")!.GameObject;
+        decline.AddComponent<Button>().OnClick.Bind(gallery, static g => g.ExitReviveWindow());
+        decline.AddComponent<ClosesOnBack>();
         gallery.revive_panel = holder;
     }
 
@@ -127,8 +129,9 @@ public static class MainGalleryWindows
             .TextButton(T("gallery_retry"), P.Affordable, 52f);
         retry.OnClick.Bind(gallery, static g => g.CloseFailWindow());
         retry.OnClick.Bind(gallery, static g => g.ActiveShootGallery());
-        Ui.Rect("gallery_fail_exit_button", window).Anchor(0.5f, 0f).PivotAt(0f, 0f).At(15f, 60f).Sized(380f, 140f)
-            .TextButton(T("gallery_exit"), P.Blue, 52f).OnClick.Bind(gallery, static g => g.CloseShootingGallery());
+        var exit = Ui.Rect("gallery_fail_exit_button", window).Anchor(0.5f, 0f).PivotAt(0f, 0f).At(15f, 60f).Sized(380f, 140f);
+        exit.TextButton(T("gallery_exit"), P.Blue, 52f).OnClick.Bind(gallery, static g => g.CloseShootingGallery());
+        exit.GameObject.AddComponent<ClosesOnBack>();
         gallery.fail_panel = holder;
     }
 
@@ -150,8 +153,10 @@ public static class MainGalleryWindows
         x4.GameButton(P.Blue).OnClick.Bind(gallery, static g => g.GetRewardWithAds());
         GameUi.Icon("video_icon", x4, "video", 92f).RectTransform.Anchor(0f, 0.5f).At(90f, 0f);
         Ui.Rect("caption", x4).Fill(150f, 30f).Caption(T("gallery_get_x4"), 52f);
-        Ui.Rect("gallery_collect_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(620f, 130f)
-            .TextButton(T("collect"), P.Affordable, 52f).OnClick.Bind(gallery, static (g, k) => g.GetReward(k), PlainRewardFactor);
+        var collect = Ui.Rect("gallery_collect_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(620f, 130f);
+        collect.TextButton(T("collect"), P.Affordable, 52f).OnClick.Bind(gallery, static (g, k) => g.GetReward(k), PlainRewardFactor);
+        // The reward is the player's: the back key collects it rather than leave it behind the quit question.
+        collect.GameObject.AddComponent<ClosesOnBack>();
         gallery.level_complete = holder;
     }
 

@@ -214,4 +214,42 @@ public sealed class GalleryPlayTests : IDisposable
         Assert.Equal(23f * 8, Gallery.bullets_max!.SizeDelta.X);
         Assert.Equal(Gallery.bullets_max.SizeDelta, Gallery.bullets_cur!.SizeDelta);
     }
+
+    [Fact]
+    public void Back_in_play_leaves_the_gallery_and_on_its_windows_steps_out_of_them()
+    {
+        StartAtLevel(2);
+        main.Host.Advance(1f);
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        Assert.False(Gallery.shootingGalleryIsActive);
+        Assert.False(QEL.WarningPanel.Instance is { } question && question && !question.disposed, "no quit question");
+
+        main.Enter();
+        main.Host.Advance(20.2f);
+        main.Host.Advance(0.4f);
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        Assert.True(main.Host.IsShown("gallery_fail_panel"));
+        Assert.True(Gallery.shootingGalleryIsActive);
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+        Assert.False(Gallery.shootingGalleryIsActive);
+        Assert.False(main.Host.IsShown("gallery_fail_panel"));
+    }
+
+    [Fact]
+    public void Back_on_the_reward_window_collects_the_reward()
+    {
+        StartAtLevel(2);
+        GameController.curMoney = 0;
+        for (int i = Gallery.curTarget; i > 0; i--) Gallery.HitTarget();
+        main.Host.Advance(3.5f);
+
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+
+        Assert.False(main.Host.IsShown("gallery_level_complete"));
+        Assert.Equal(GalleryLevels.Reward(3, 0f), GameController.curMoney, 1.0);
+    }
 }
