@@ -192,7 +192,7 @@ public sealed class LuckySpinController : Behaviour
         else
         {
             dop_info_label_for_ch?.GameObject.SetActive(false);
-            if (spin_bt_text != null) spin_bt_text.Content = howSpin + " " + T("spin");
+            if (spin_bt_text != null) spin_bt_text.Content = LocalizationController.GetCounted("spin_count", howSpin);
         }
         icoAdsOnBt?.SetActive(false);
         if (spin_bt != null && spin_bt_noads != null) spin_bt.Sprite = spin_bt_noads;
@@ -384,7 +384,7 @@ public sealed class LuckySpinController : Behaviour
             }
         }
         if (luckySpin_youwin_Text != null) luckySpin_youwin_Text.Content = tempReward;
-        if (howMuchlabel != null) howMuchlabel.Content = T("you_won") + "\n " + Amount(valueRewardForLabel) + " " + tempReward;
+        if (howMuchlabel != null) howMuchlabel.Content = T("you_won") + "\n " + WonAmount(sector, valueRewardForLabel);
         SoundController.PlaySoundReward();
         if (sector?.prize == WheelPrize.gun)
         {
@@ -403,6 +403,15 @@ public sealed class LuckySpinController : Behaviour
     };
 
     static string Amount(float value) => value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+
+    // Gems and spins are counted in the words of the language ("1 spin", "5 вращений"); other prizes
+    // put their amount before their unit.
+    string WonAmount(WheelSector? sector, float amount) => sector?.prize switch
+    {
+        WheelPrize.diamonds => LocalizationController.GetCounted("gem_count", (long)amount),
+        WheelPrize.spin => LocalizationController.GetCounted("spin_count", (long)amount),
+        _ => Amount(amount) + " " + tempReward,
+    };
 
     /// <summary>Button: takes the prize as it is.</summary>
     public void GetReward()
@@ -441,7 +450,7 @@ public sealed class LuckySpinController : Behaviour
         CloseWindow();
         luckySpin_youwin_Panel?.SetActive(true);
         if (luckySpin_youwin_Text != null)
-            luckySpin_youwin_Text.Content = T("you_won") + "\n " + Amount(valueRewardForLabel * kof) + " " + tempReward;
+            luckySpin_youwin_Text.Content = T("you_won") + "\n " + WonAmount(sector, valueRewardForLabel * kof);
         HapticFeedback.LightTap();
         kofReward = 1;
     }

@@ -49,7 +49,7 @@ public static class MainCalendarWindow
         cell.faceColorToday = P.Blue;
         cell.faceColorClaimed = P.NavyDeep;
         cell.dayText = Ui.Rect("day_text", rect).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -6f).Sized(-10f, 44f)
-            .Label(T("ui_day") + " " + (day + 1), 30f, P.TextDim, bold: true);
+            .Label(LocalizationController.GetTranslate("ui_day", day + 1), 30f, P.TextDim, bold: true);
         cell.dayColorActive = P.Text;
         string icon = Icon(content.type);
         cell.mainIco = GameUi.Icon("main_ico", rect, icon, 92f);

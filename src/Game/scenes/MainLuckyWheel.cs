@@ -112,7 +112,8 @@ public static class MainLuckyWheel
         var gems = Ui.Rect("spin_diamonds_bt", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(440f, 120f);
         gems.GameButton(P.Blue).OnClick.Bind(wheel, static w => w.GetSpinWithGems());
         GameUi.Icon("gem", gems, "gem", 76f).RectTransform.Anchor(0f, 0.5f).At(70f, 0f);
-        Ui.Rect("price", gems).Fill(120f, 30f).Caption(LuckySpinController.SpinGemPrice + "  " + T("spin"), 46f);
+        // A price, like every gem button of the game: the green button above says what it buys.
+        Ui.Rect("price", gems).Fill(120f, 30f).Caption(LuckySpinController.SpinGemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f);
         wheel.spin_diamonds_bt = gems.GameObject;
     }
 

@@ -12,7 +12,6 @@ namespace Gunforge.Game.Scenes;
 public static class MainStoreItems
 {
     const float HourSeconds = 3600f;
-    // The phrasing of the spins' row fits this count in every language (Russian takes the form for 2 to 4).
     const int StoreSpins = 3;
 
     static string T(string key) => LocalizationController.GetTranslate(key);
@@ -27,7 +26,7 @@ public static class MainStoreItems
         // The store's button opens the list at this offer.
         ui._tartgetRect = Boost(content, "store_time_travel_1h", "clock", T("time_travel") + " " + UiController.FormatTime(HourSeconds), GetBoostWithGems.typeBoost.timeTrevel, HourSeconds, 20);
         Boost(content, "store_time_travel_4h", "clock", T("time_travel") + " " + UiController.FormatTime(4 * HourSeconds), GetBoostWithGems.typeBoost.timeTrevel, 4 * HourSeconds, 60);
-        Boost(content, "store_spins", "star", LocalizationController.GetTranslate("ui_store_wheel_spins", StoreSpins),
+        Boost(content, "store_spins", "star", LocalizationController.GetCounted("ui_store_wheel_spins", StoreSpins),
             GetBoostWithGems.typeBoost.spin, StoreSpins, 15);
         BuildTimeTravelWindow(windows, ads);
     }

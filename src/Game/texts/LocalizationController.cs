@@ -96,6 +96,18 @@ public sealed partial class LocalizationController : Behaviour
         return text;
     }
 
+    /// <summary>
+    /// The text of <paramref name="key"/> for <paramref name="count"/> things. A counted text gives its
+    /// forms separated by "|" in the order <see cref="PluralRule"/> reads them, and "#1" in the chosen
+    /// form takes the count: "#1 spin|#1 spins".
+    /// </summary>
+    public static string GetCounted(string key, long count)
+    {
+        var forms = GetTranslate(key).Split('|');
+        var form = forms[Math.Min(PluralRule.FormOf(CurrentLanguage, count), forms.Length - 1)];
+        return form.Replace("#1", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Every text of the current language by key.</summary>
     public static IReadOnlyDictionary<string, string> CurrentTexts => _currentDictionary.Value ?? LoadDictionaryFor(CurrentLanguage);
 

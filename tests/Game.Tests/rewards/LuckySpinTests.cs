@@ -97,6 +97,32 @@ public class LuckySpinTests
     }
 
     [Fact]
+    public void In_russian_the_wheel_counts_spins_and_gems_in_the_form_the_number_asks_for()
+    {
+        using var player = new RestartingPlayer();
+        var main = player.Launch(beforeStart: () => Engine.Prefs.SetInt("CurrentLanguage", 30));
+        var host = main.Host;
+        var wheel = LuckySpinController.Instance!;
+        host.Tap("lucky_spin_button");
+        host.Advance(0.6f);
+        Assert.Equal("1 вращение", host.TextOf("spin_bt_text"));
+
+        host.Tap("spin_bt");
+        host.Advance(4.5f);
+        Assert.Equal("Вы выиграли\n 12 кристаллов", host.TextOf("how_much_label"));
+        host.Tap("lucky_take_button");
+        host.Advance(0.6f);
+        Assert.Equal("Вы выиграли\n 12 кристаллов", host.TextOf("lucky_spin_youwin_text"));
+
+        foreach (var (spins, text) in new[] { (22, "22 вращения"), (5, "5 вращений"), (11, "11 вращений") })
+        {
+            LuckySpinController.howSpin = spins;
+            wheel.RefreshInfo();
+            Assert.Equal(text, host.TextOf("spin_bt_text"));
+        }
+    }
+
+    [Fact]
     public void A_doubled_prize_pays_twice_and_the_next_plain_prize_once()
     {
         using var player = new RestartingPlayer();

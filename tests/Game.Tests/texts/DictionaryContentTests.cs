@@ -102,6 +102,30 @@ public class DictionaryContentTests
         Assert.Empty(marked);
     }
 
+    // How many forms of a counted word each column writes: one, few, many in Russian; none but one
+    // where the word does not change; one and other elsewhere.
+    static int FormsIn(string column) => column switch
+    {
+        "Russian" => 3,
+        "Chinese" or "Korean" or "Japanese" => 1,
+        _ => 2,
+    };
+
+    [Theory]
+    [InlineData("spin_count")]
+    [InlineData("gem_count")]
+    [InlineData("ui_store_wheel_spins")]
+    public void A_counted_text_has_every_form_its_languages_need_each_with_the_count(string key)
+    {
+        var row = Rows.Value.Single(r => r.GetProperty("Key").GetString() == key);
+        var faults = from column in Columns
+                     let forms = row.GetProperty(column).GetString()!.Split('|')
+                     where forms.Length != FormsIn(column) || forms.Any(form => !form.Contains("#1"))
+                     select column + ": " + string.Join(" | ", forms);
+
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void The_shipped_dictionary_parses_for_the_controller()
     {
