@@ -13,9 +13,11 @@ namespace Gunforge.Game.Scenes;
 /// </summary>
 public static class MainFlyBox
 {
-    // Flights cross the gun view from just beyond one side to just beyond the other, at a few heights.
+    // Flights cross the gun view from just beyond one side to just beyond the other, at a few depths
+    // below its top. The places hang on the view's sides, so a canvas made wider by a banner at the
+    // top still starts and ends them wholly out of sight, glow and all.
     static readonly float[] FlightHeights = [-250f, -340f, -430f];
-    const float OffScreen = 680f;
+    const float BeyondTheSide = 200f;
 
     public static void Build(RectTransform gunView, Transform windows, FlyRewardController box)
     {
@@ -30,8 +32,8 @@ public static class MainFlyBox
     {
         for (int i = 0; i < FlightHeights.Length; i++)
         {
-            box.startPivots.Add(Pivot("fly_start_" + i, gunView, -OffScreen, FlightHeights[i]));
-            box.endPivots.Add(Pivot("fly_end_" + i, gunView, OffScreen, FlightHeights[FlightHeights.Length - 1 - i]));
+            box.startPivots.Add(Pivot("fly_start_" + i, gunView, 0f, -BeyondTheSide, FlightHeights[i]));
+            box.endPivots.Add(Pivot("fly_end_" + i, gunView, 1f, BeyondTheSide, FlightHeights[FlightHeights.Length - 1 - i]));
         }
         var rect = Ui.Rect("fly_reward_box", gunView).Sized(130f, 130f);
         var glow = GameUi.Icon("glow", rect, "glow", 230f);
@@ -49,12 +51,8 @@ public static class MainFlyBox
         box.flyReward_box = rect;
     }
 
-    static Transform Pivot(string name, Transform parent, float x, float y)
-    {
-        var pivot = Ui.Rect(name, parent);
-        pivot.LocalPosition = new Vector3(x, y, 0f);
-        return pivot;
-    }
+    static Transform Pivot(string name, Transform parent, float side, float x, float y) =>
+        Ui.Rect(name, parent).Anchor(side, 1f).At(x, y);
 
     // What the box carries rides on its corner.
     static GameObject Badge(RectTransform box, string name, string icon)

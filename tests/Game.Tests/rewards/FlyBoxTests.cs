@@ -1,8 +1,13 @@
+using Engine;
+using Engine.Maths;
 using Engine.Testing;
+using Engine.UI;
+using Gunforge.Game.Ads;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Gallery;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Tests.Gallery;
+using Gunforge.Game.Tests.Scenes;
 using QEL;
 using QEL.ADS;
 using QEL.ADS.Core;
@@ -151,6 +156,42 @@ public class FlyBoxTests
         Assert.True(host.IsShown("hard_reward_window"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flight_starts_and_ends_wholly_out_of_sight_also_on_the_wider_canvas_under_a_banner(bool banner)
+    {
+        using var main = MainScreenHost.Start(screenWidth: 540, screenHeight: 960);
+        AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
+        main.Host.Advance(1.5f);
+        if (banner) GameObject.FindAll<AdAdaptationController>().Single().CallAdaptation();
+        main.Host.Advance(0.5f);
+
+        Box.StartFlyBox();
+        main.Host.Step();
+        var atStart = SeenParts(main);
+        main.Host.Advance(FlyRewardController.FlightSeconds - 0.1f);
+        Assert.True(Box.flyReward_box!.GameObject.ActiveSelf);
+        var atEnd = SeenParts(main);
+
+        Assert.Empty(atStart);
+        Assert.Empty(atEnd);
+    }
+
+    // The parts of the flying box, its glow too, that lie on the screen.
+    static List<string> SeenParts(MainScreenHost main)
+    {
+        Canvas.ForceUpdateCanvases();
+        var screen = new Rect(0f, 0f, main.Host.App.ScreenWidth, main.Host.App.ScreenHeight);
+        var canvas = Box.flyReward_box!.GameObject.GetComponentInParent<Canvas>()!.RootCanvas;
+        return Box.flyReward_box.GameObject.GetComponentsInChildren<Graphic>()
+            .Where(g => g.IsActiveAndEnabled && Overlap(ScreenQuad.Of(g.RectTransform, canvas).Bounds, screen))
+            .Select(g => g.GameObject.Name + " at " + ScreenQuad.Of(g.RectTransform, canvas).Bounds)
+            .ToList();
+    }
+
+    static bool Overlap(Rect a, Rect b) => MathF.Min(a.XMax, b.XMax) > MathF.Max(a.X, b.X) && MathF.Min(a.YMax, b.YMax) > MathF.Max(a.Y, b.Y);
+
     [Fact]
     public void Neither_the_box_nor_the_hard_reward_comes_over_the_shooting_gallery()
     {
@@ -159,7 +200,8 @@ public class FlyBoxTests
         AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         host.Advance(1.5f);
         Box.StartFlyBox();
-        host.Advance(0.5f);
+        // Flights come in from out of sight.
+        host.Advance(8f);
         Assert.True(host.IsShown("fly_reward_box"));
 
         gallery.Gallery.lvlShootingGallery = 2;
