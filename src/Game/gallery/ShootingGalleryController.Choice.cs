@@ -12,10 +12,15 @@ public sealed partial class ShootingGalleryController
     public void OpenChoiceGunPanel()
     {
         QELDebug.Game.Log("gallery: gun choice opens");
-        if (lvl_label_on_choise != null) lvl_label_on_choise.Content = LocalizationController.GetTranslate("level") + lvlShootingGallery.ToString(CultureInfo.InvariantCulture);
         if (choiceGunPanel != null) choiceGunPanel.LocalScale = Vector3.One;
-        SelectGun(0);
+        WriteChoiceLabels();
         if (UiController.TutorHandExists) UiController.AdvanceTutor(9, 10, hideHand: true);
+    }
+
+    void WriteChoiceLabels()
+    {
+        if (lvl_label_on_choise != null) lvl_label_on_choise.Content = LevelText();
+        SelectGun(0);
     }
 
     public void CloseChoiceGunPanel()

@@ -81,7 +81,7 @@ public sealed partial class ShootingGalleryController
         if (bullets_cur != null) bullets_cur.SizeDelta = new Vector2(widthBullet * curBullets, heightBullet);
         if (curCountBullets_label != null) curCountBullets_label.Content = curBullets.ToString(CultureInfo.InvariantCulture);
         if (timer_label != null) timer_label.Content = FormatTime(Math.Max(0f, curTime));
-        if (lvlShootingGallery_label != null) lvlShootingGallery_label.Content = LocalizationController.GetTranslate("level") + lvlShootingGallery.ToString(CultureInfo.InvariantCulture);
+        if (lvlShootingGallery_label != null) lvlShootingGallery_label.Content = LevelText();
         if (curTarget_label != null) curTarget_label.Content = LocalizationController.GetTranslate("targets") + ": <size=25>" + curTarget.ToString(CultureInfo.InvariantCulture) + "</size>";
     }
 
@@ -116,9 +116,17 @@ public sealed partial class ShootingGalleryController
     void OpenRewardWindow()
     {
         level_complete?.SetActive(true);
-        if (reward_label != null) reward_label.Content = LocalizationController.GetTranslate("you_earned") + "\n <color=#3286D6>" + UiController.FormattingNum(ReturnReward()) + "</color>";
-        if (lvl_label != null) lvl_label.Content = LocalizationController.GetTranslate("level") + lvlShootingGallery.ToString(CultureInfo.InvariantCulture);
+        WriteRewardLabels();
     }
+
+    void WriteRewardLabels()
+    {
+        if (reward_label != null) reward_label.Content = LocalizationController.GetTranslate("you_earned") + "\n <color=#3286D6>" + UiController.FormattingNum(ReturnReward()) + "</color>";
+        if (lvl_label != null) lvl_label.Content = LevelText();
+    }
+
+    /// <summary>"Level" in the current language, then the level number.</summary>
+    string LevelText() => LocalizationController.GetTranslate("level") + lvlShootingGallery.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What the last win pays, before the collect button's factor.</summary>
     public float ReturnReward() => GalleryLevels.Reward(lvlShootingGallery, GameController.curMoneyInSecond);

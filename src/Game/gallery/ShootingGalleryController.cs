@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene3D;
 using Engine.UI;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Gallery;
 
@@ -89,6 +90,7 @@ public sealed partial class ShootingGalleryController : Behaviour
     bool rewardPending;
 
     readonly List<RaycastResult> pointerHits = new();
+    LocalizationController? dictionary;
     float sinceStart;
 
     internal static void ResetStatics() => Instance = null;
@@ -105,6 +107,18 @@ public sealed partial class ShootingGalleryController : Behaviour
         curTarget = 5;
         LoadPrefs();
         if (rewardPending) OpenRewardWindow();
+        dictionary = LocalizationController.Instance;
+        dictionary?.OnLanguageChanged.Add(Retranslate);
+    }
+
+    protected override void OnDestroy() => dictionary?.OnLanguageChanged.Remove(Retranslate);
+
+    // The gallery writes its level, targets, reward and gun name itself: a new language rewrites those on screen.
+    void Retranslate()
+    {
+        RefreshUI();
+        if (level_complete is { ActiveSelf: true }) WriteRewardLabels();
+        if (choiceGunPanel != null && choiceGunPanel.LocalScale != Vector3.Zero) WriteChoiceLabels();
     }
 
     void LoadPrefs()

@@ -22,9 +22,9 @@ sealed class GalleryHost : IDisposable
     public TestHost Host => main.Host;
     public List<string> Errors => main.Errors;
 
-    public static GalleryHost Start(string? dataFolder = null)
+    public static GalleryHost Start(string? dataFolder = null, Action? beforeStart = null)
     {
-        var gallery = new GalleryHost(MainScreenHost.Start(dataFolder));
+        var gallery = new GalleryHost(MainScreenHost.Start(dataFolder, beforeStart: beforeStart));
         // Without income the balance stays where a test puts it.
         GameController.curMoneyInSecond = 0f;
         return gallery;
