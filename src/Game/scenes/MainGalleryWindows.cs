@@ -169,7 +169,9 @@ public static class MainGalleryWindows
         var holder = Ui.Rect(name, parent).Fill();
         var window = GameUi.Window(name + "_window", holder, width, height, title, titleBar);
         window.Backdrop.GameObject.SetActive(true);
-        window.Panel.GameObject.AddComponent<PopOnShow>();
+        var guard = Ui.Rect("tap_guard", holder).Fill();
+        guard.Panel(Color.Clear, catchesTaps: true);
+        window.Panel.GameObject.AddComponent<PopOnShow>().tapGuard = guard.GameObject;
         holder.GameObject.SetActive(false);
         return (holder.GameObject, window.Panel);
     }
