@@ -40,6 +40,17 @@ public partial class UiController
     /// <summary>Whether this launch runs the tutorial: its hand exists.</summary>
     public static bool TutorHandExists => Instance is { } ui && ui.tutorHand;
 
+    /// <summary>The step that opens the gun choice; after it the tutorial only waits for the first gun to be finished.</summary>
+    public const int GunChoiceTutorStep = 11;
+
+    /// <summary>
+    /// Whether the tutorial is leading the player from one tap to the next (steps 1 to the gun
+    /// choice). Windows and flights the game opens on its own wait while it does, so none covers
+    /// the hand or takes the tap meant for it. The wait for the first gun to be finished may last
+    /// as long as the player likes and does not count.
+    /// </summary>
+    public static bool TutorialGuiding => TutorHandExists && curStepTutor <= GunChoiceTutorStep;
+
     /// <summary>Whether the hand is there and showing.</summary>
     public bool TutorHandShown => tutorHand && tutorHand!.GameObject.ActiveSelf;
 

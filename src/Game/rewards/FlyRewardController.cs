@@ -16,7 +16,7 @@ namespace Gunforge.Game.Rewards;
 /// a box drifts across the gun view carrying one reward (a time travel, a burst of hundred-fold
 /// taps, or money, in turn). Tapped, it opens a window where the reward is taken tripled by a
 /// video or plain for 5 gems. It flies only while a rewarded video is ready, and never over the
-/// shooting gallery.
+/// shooting gallery or while the tutorial leads the player.
 /// </summary>
 public sealed class FlyRewardController : Behaviour
 {
@@ -80,12 +80,15 @@ public sealed class FlyRewardController : Behaviour
         StartRoutine(IdleCheck());
     }
 
+    // A box offered in the middle of a gallery round or of the tutorial would take the tap meant for them.
+    static bool SkyIsClear => !ShootingGalleryController.Running && !UiController.TutorialGuiding;
+
     IEnumerator<object?> FlightTimer()
     {
         while (true)
         {
             yield return new WaitSeconds(random.Next(1, 26) + 20);
-            if (!ShootingGalleryController.Running) StartFlyBox();
+            if (SkyIsClear) StartFlyBox();
         }
     }
 
@@ -94,7 +97,7 @@ public sealed class FlyRewardController : Behaviour
         yield return new WaitSeconds(60f);
         while (true)
         {
-            if (curTimePlayerInactivity > IdleSeconds && !ShootingGalleryController.Running)
+            if (curTimePlayerInactivity > IdleSeconds && SkyIsClear)
             {
                 StartFlyBox();
                 curTimePlayerInactivity = 0f;

@@ -61,8 +61,8 @@ public sealed class HardRewardController : Behaviour
             if (!AdsController.adsIsLoaded || ads == null || !ads.CanWatchInterstitial() || !ads.CanWatchVideo() || curState != state.active) continue;
             if (timeWithoutAds > SecondsWithoutAds)
             {
-                // The offer waits for the player to leave the gallery rather than break into a level.
-                if (ShootingGalleryController.Running) continue;
+                // The offer waits for the player to leave the gallery or the tutorial rather than break into them.
+                if (ShootingGalleryController.Running || UiController.TutorialGuiding) continue;
                 OpenHardRewardWindow();
                 curState = state.pause;
             }

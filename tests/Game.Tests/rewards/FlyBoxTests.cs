@@ -142,6 +142,8 @@ public class FlyBoxTests
     {
         using var player = new RestartingPlayer();
         var host = player.Launch().Host;
+        // Past the tutorial, which holds the offer back while it leads the player.
+        UiController.curStepTutor = UiController.LastTutorStep;
         AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         HardRewardController.Instance!.timeWithoutAds = HardRewardController.SecondsWithoutAds + 1f;
         host.Advance(2.5f);

@@ -6,6 +6,9 @@ using Gunforge.Game.Economy;
 using Gunforge.Game.Gallery;
 using Gunforge.Game.Rewards;
 using Gunforge.Game.Tests.Gallery;
+using QEL;
+using QEL.ADS;
+using QEL.ADS.Core;
 
 namespace Gunforge.Game.Tests.Rewards;
 
@@ -109,6 +112,41 @@ public class TutorialTests
         var button = UiController.allUiPartyContainers[0][0].upgrade_bt!.Transform;
         Assert.Same(button, Hand!.Target!.Parent);
         Assert.True(Vector3.Distance(Ui.tutorHand!.Position, Hand.Target.Position) < 40f);
+    }
+
+    [Fact]
+    public void Neither_the_box_nor_the_hard_reward_comes_while_the_tutorial_leads_the_player()
+    {
+        using var player = new RestartingPlayer();
+        var host = player.Launch().Host;
+        AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
+        var box = FlyRewardController.Instance!;
+        HardRewardController.Instance!.timeWithoutAds = HardRewardController.SecondsWithoutAds + 1f;
+        host.FrameStep = 0.1f;
+        // Long enough for a timed flight, an idle flight and the hard reward.
+        for (int second = 0; second < 120; second++)
+        {
+            host.Advance(1f);
+            Assert.False(box.flyReward_box!.GameObject.ActiveSelf, "the box flies while the hand leads");
+            Assert.False(host.IsShown("hard_reward_window"), "the hard reward opens while the hand leads");
+        }
+        Assert.True(Ui.TutorHandShown);
+
+        // Once the gun choice has been shown the tutorial only waits for the first gun; the offers come again.
+        UiController.curStepTutor = UiController.GunChoiceTutorStep;
+        host.Tap("choise_gun_button");
+        host.Tap("choise_gun_close_button");
+        Assert.False(UiController.TutorialGuiding);
+        bool flew = false;
+        for (int second = 0; second < 50 && !flew; second++)
+        {
+            host.Advance(1f);
+            flew = box.animState;
+        }
+        host.FrameStep = 1f / 60f;
+        Assert.True(flew);
+        Assert.True(host.IsShown("hard_reward_window"));
+        Assert.Empty(player.Main!.Errors);
     }
 
     [Fact]
