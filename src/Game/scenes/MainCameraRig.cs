@@ -20,10 +20,10 @@ public static class MainCameraRig
     const float WholeGunDistance = 5.8f;
     const float PartDistance = 5.0f;
     const float FieldOfView = 60f;
-    const float ReferenceWidth = 1080f;
     static readonly Vector3 GunCentre = new(0f, 0.22f, 0f);
 
-    public static void Build(UiController ui, GameController ledger)
+    /// <summary>Builds the rig; the framing it returns needs the gun view to frame the camera's places in.</summary>
+    public static GunViewFraming Build(UiController ui, GameController ledger)
     {
         var rotator = new GameObject("rotator");
         rotator.AddComponent<Rotator>().speedRotate = 18f;
@@ -48,7 +48,8 @@ public static class MainCameraRig
         BuildHalo();
 
         var pivots = new GameObject("cam_pivots").Transform;
-        var aspect = (float)App.Current.ScreenWidth / App.Current.ScreenHeight;
+        var framing = pivots.GameObject.AddComponent<GunViewFraming>();
+        framing.fieldOfView = FieldOfView;
         // Each gun gets its own views: every category and the whole gun framed in the clear part of
         // the gun view, the part views turned a little to look across the gun at their end of it.
         for (int k = 0; k < ledger.allGuns.Count; k++)
@@ -58,27 +59,35 @@ public static class MainCameraRig
             var model = ledger.allGuns[k].GetComponent<GunPartyPrefab>();
             ui.allPivotForCamGun.Add(new DataPivotForCam
             {
-                pivotButt = Anchor("butt", gun, CategoryBounds(model, TypePrefab.butt), 6f, aspect),
-                pivotBulk = Anchor("bulk", gun, CategoryBounds(model, TypePrefab.bulk), 0f, aspect),
-                pivotBarrel = Anchor("barrel", gun, CategoryBounds(model, TypePrefab.burrel), -6f, aspect),
-                pivotAll = Anchor("all", gun, CategoryBounds(model, null), 0f, aspect),
+                pivotButt = Anchor("butt", gun, framing, Still(PieceBounds(model, TypePrefab.butt)), 6f, eyeLevel: false),
+                pivotBulk = Anchor("bulk", gun, framing, Still(PieceBounds(model, TypePrefab.bulk)), 0f, eyeLevel: false),
+                pivotBarrel = Anchor("barrel", gun, framing, Still(PieceBounds(model, TypePrefab.burrel)), -6f, eyeLevel: false),
+                // The whole gun turns on its stand, so its view holds every turn of it.
+                pivotAll = Anchor("all", gun, framing, Turning(PieceBounds(model, null), rotator.Transform.Position), 0f, eyeLevel: true),
             });
         }
+        return framing;
     }
 
     // The pieces of one category (or all of them) where the gun rests on its stand, facing the camera.
-    static Bounds? CategoryBounds(GunPartyPrefab? model, TypePrefab? category)
+    static List<Bounds> PieceBounds(GunPartyPrefab? model, TypePrefab? category)
     {
-        Bounds? all = null;
-        if (model == null) return all;
+        var pieces = new List<Bounds>();
+        if (model == null) return pieces;
         foreach (var part in model.gunAll_3D_Party)
-        {
-            if (category != null && part.curTypeParty != category || part.meshRendererParty?.Mesh is not { } mesh) continue;
-            var b = new Bounds(mesh.Bounds.Min + GameController.GunRestPosition, mesh.Bounds.Max + GameController.GunRestPosition);
-            all = all is { } a ? new Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)) : b;
-        }
-        return all;
+            if ((category == null || part.curTypeParty == category) && part.meshRendererParty?.Mesh is { } mesh)
+                pieces.Add(new Bounds(mesh.Bounds.Min + GameController.GunRestPosition, mesh.Bounds.Max + GameController.GunRestPosition));
+        return pieces;
     }
+
+    static Vector3[]? Still(List<Bounds> pieces)
+    {
+        if (pieces.Count == 0) return null;
+        var all = pieces.Aggregate((a, b) => new Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+        return GunFraming.Corners(all);
+    }
+
+    static Vector3[]? Turning(List<Bounds> pieces, Vector3 axis) => pieces.Count == 0 ? null : TurningHull.Around(pieces, axis);
 
     // A soft blue halo behind the gun, so the view reads as a lit workshop even before the first part is built.
     static void BuildHalo()
@@ -92,34 +101,13 @@ public static class MainCameraRig
 
     static Vector3 Place(float x, float distance) => new(GunCentre.X + x, GunCentre.Y - ViewDrop * distance, GunCentre.Z - distance);
 
-    static Transform Anchor(string name, Transform parent, Bounds? bounds, float yaw, float aspect)
+    static Transform Anchor(string name, Transform parent, GunViewFraming framing, Vector3[]? points, float yaw, bool eyeLevel)
     {
         var anchor = new GameObject(name).Transform;
         anchor.SetParent(parent, worldPositionStays: false);
-        var rotation = Rotations.FromEuler(0f, yaw, 0f);
-        anchor.Position = bounds is { } b ? Framed(b, rotation, aspect) : Place(0f, PartDistance);
-        anchor.Rotation = rotation;
+        anchor.Position = Place(0f, PartDistance);
+        anchor.Rotation = Rotations.FromEuler(0f, yaw, 0f);
+        if (points != null) framing.Add(anchor, points, eyeLevel);
         return anchor;
-    }
-
-    // Of the two clear areas (wide above the collect button, tall beside it) the one that shows the box larger.
-    static Vector3 Framed(Bounds bounds, Quaternion rotation, float aspect)
-    {
-        var best = Vector3.Zero;
-        var nearest = float.MaxValue;
-        foreach (var area in MainGunView.ClearAreas)
-        {
-            var place = GunFraming.Place(bounds, rotation, ScreenShare(area, aspect), FieldOfView, aspect);
-            var distance = Vector3.Distance(place, bounds.Center);
-            if (distance < nearest) (best, nearest) = (place, distance);
-        }
-        return best;
-    }
-
-    // The canvas matches the reference width, so its height in reference units follows the screen's shape.
-    static Rect ScreenShare(Rect area, float aspect)
-    {
-        var height = ReferenceWidth / aspect;
-        return new Rect(area.X / ReferenceWidth, (MainTopBar.Height + area.Y) / height, area.Width / ReferenceWidth, area.Height / height);
     }
 }

@@ -18,6 +18,7 @@ public static class MainFlyBox
     // top still starts and ends them wholly out of sight, glow and all.
     static readonly float[] FlightHeights = [-250f, -340f, -430f];
     const float BeyondTheSide = 200f;
+    public const string BoxName = "fly_reward_box";
 
     public static void Build(RectTransform gunView, Transform windows, FlyRewardController box)
     {
@@ -35,7 +36,7 @@ public static class MainFlyBox
             box.startPivots.Add(Pivot("fly_start_" + i, gunView, 0f, -BeyondTheSide, FlightHeights[i]));
             box.endPivots.Add(Pivot("fly_end_" + i, gunView, 1f, BeyondTheSide, FlightHeights[FlightHeights.Length - 1 - i]));
         }
-        var rect = Ui.Rect("fly_reward_box", gunView).Sized(130f, 130f);
+        var rect = Ui.Rect(BoxName, gunView).Sized(130f, 130f);
         var glow = GameUi.Icon("glow", rect, "glow", 230f);
         glow.Color = P.Gold.WithAlpha(0.7f);
         glow.RaycastTarget = true;
@@ -47,7 +48,7 @@ public static class MainFlyBox
         box.model_ico_xTap = Badge(rect, "model_ico_xTap", "bullet");
         rect.GameObject.SetActive(false);
         // Behind the gun view's buttons: a box passing over one never takes the tap meant for it.
-        rect.SetSiblingIndex(gunView.Find("fullscreen_button")!.GetSiblingIndex() + 1);
+        rect.SetSiblingIndex(gunView.Find(MainGunView.ToggleName)!.GetSiblingIndex() + 1);
         box.flyReward_box = rect;
     }
 

@@ -24,27 +24,31 @@ public static class MainGunView
     /// <summary>Room between the buttons of the low row.</summary>
     public const float LowRowGap = 10f;
 
+    public const string ToggleName = "fullscreen_button";
+    const string NamePlateName = "gun_name_plate";
+    const string RingName = "progress_ring";
+
     /// <summary>
-    /// Where the gun can be seen whole, in the view's reference units from its top-left corner, all
-    /// under the gun's name: wide between the side columns above the collect button; between the left
-    /// column and the collect button, above the ammunition upgrade; and tall, down to the row of small
-    /// buttons at the bottom, left of that upgrade.
+    /// What lies over the view and must stay clear of the gun: the name plate, the progress ring and
+    /// every place that holds buttons, whether they show yet or not, so a button that comes later
+    /// never lands on the gun. Not the view's own toggle, nor the flying box, which crosses the gun by design.
     /// </summary>
-    public static readonly Rect[] ClearAreas =
-        [new(236f, 128f, 650f, 280f), new(236f, 128f, 540f, 306f), new(236f, 128f, 248f, 448f)];
+    public static IEnumerable<RectTransform> Covers(RectTransform view) =>
+        view.Children.OfType<RectTransform>().Where(child => child.GameObject.Name is NamePlateName or RingName
+            || child.GameObject.Name is not (ToggleName or MainFlyBox.BoxName) && child.GetComponentsInChildren<Button>(includeInactive: true).Any());
 
     public static RectTransform Build(Transform canvas, UiController ui)
     {
         var view = Ui.Rect("gun_view", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -MainTopBar.Height).Sized(0f, Height);
 
         // Tapping the gun itself switches between a part category and the whole gun.
-        var toggle = Ui.Rect("fullscreen_button", view).Fill();
+        var toggle = Ui.Rect(ToggleName, view).Fill();
         var toggleImage = toggle.GameObject.AddComponent<Image>();
         toggleImage.Color = Color.Clear;
         toggle.GameObject.AddComponent<Button>().OnClick.Bind(ui, static u => u.FullscreenMode());
 
         // The name sits on a plate of its own, so the gun's lines never run through its letters.
-        var plate = Ui.Rect("gun_name_plate", view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -22f).Sized(-480f, 92f);
+        var plate = Ui.Rect(NamePlateName, view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -22f).Sized(-480f, 92f);
         plate.Panel(GamePalette.NavyDeep.WithAlpha(0.6f), 46f);
         var name = Ui.Rect("gun_name", plate).Fill(24f, 24f, 0f, 0f);
         ui.nameGun = Ui.Label(name, "", 62f, Color.White, bold: true);
@@ -60,7 +64,7 @@ public static class MainGunView
 
     static void BuildProgressRing(RectTransform view, UiController ui)
     {
-        var ring = Ui.Rect("progress_ring", view).Anchor(0f, 1f).PivotAt(0f, 1f).At(24f, -24f).Sized(190f, 190f);
+        var ring = Ui.Rect(RingName, view).Anchor(0f, 1f).PivotAt(0f, 1f).At(24f, -24f).Sized(190f, 190f);
         Ui.Panel(ring, GamePalette.NavyDeep.WithAlpha(0.75f), 95f, GamePalette.SmallShadow);
         var track = GameUi.Icon(Ui.Rect("progress_ring_track", ring).Fill(10f, 10f, 10f, 10f), "ring");
         track.Color = GamePalette.NavyRaised;

@@ -40,7 +40,7 @@ public static class MainSceneBuilder
         var ledger = main.GetComponent<GameController>()!;
         var gunIcons = GunIcons(ledger);
 
-        MainCameraRig.Build(ui, ledger);
+        var framing = MainCameraRig.Build(ui, ledger);
         FillCategoryIcons(ui, ledger.allGuns.Count);
         MainCoinTemplate.Register();
 
@@ -51,6 +51,7 @@ public static class MainSceneBuilder
         var windows = Canvas.Create("windows_canvas", WindowsSortOrder).Transform;
         MainStorePanel.Build(windows, ui);
         var gunView = MainGunView.Build(canvas, ui);
+        framing.view = gunView;
         MainPartList.Build(canvas, ui, ui.middlePanel!);
         MainDownPanel.Build(canvas, ui);
         MainUnlockBanner.Build(canvas, ui);
