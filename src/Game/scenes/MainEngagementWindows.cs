@@ -8,7 +8,7 @@ using P = Gunforge.Game.GamePalette;
 namespace Gunforge.Game.Scenes;
 
 /// <summary>
-/// The facts banner under the top bar, the share window with its done window and the settings
+/// The facts banner over the gun, the share window with its done window and the settings
 /// window's share button, and the rate-us window.
 /// </summary>
 public static class MainEngagementWindows
@@ -22,13 +22,16 @@ public static class MainEngagementWindows
         RateUs(windows, engagement.AddComponent<RateUsController>());
     }
 
-    // Under the top bar, clear of the settings button in the gun view's top-right corner.
-    const float BannerRightMargin = 154f;
+    // Over the gun, under its name plate and between the side buttons: clear of the progress ring and
+    // the left column, and of the right column with the double-speed timer that opens beside it.
+    const float BannerLeft = 230f;
+    const float BannerRight = 330f;
+    const float BannerHeight = 260f;
 
     static void FactsBanner(Transform canvas, FactsController facts)
     {
-        var banner = Ui.Rect("facts_banner", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0f, 1f).At(24f, -(MainTopBar.Height + 14f))
-            .Sized(-24f - BannerRightMargin, 190f);
+        var banner = Ui.Rect("facts_banner", canvas).Anchor(0f, 1f, 1f, 1f).PivotAt(0f, 1f)
+            .At(BannerLeft, -(MainTopBar.Height + MainGunView.NamePlateBottom + 12f)).Sized(-(BannerLeft + BannerRight), BannerHeight);
         banner.Panel(P.NavyDeep.WithAlpha(0.94f), 32f, P.SoftShadow);
         Ui.Rect("facts_title", banner).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -10f).Sized(-60f, 50f)
             .Label(MainTexts.Title("ui_did_you_know"), 34f, P.Gold, TextAlignment.MiddleLeft, bold: true);

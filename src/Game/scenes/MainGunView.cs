@@ -15,6 +15,10 @@ namespace Gunforge.Game.Scenes;
 public static class MainGunView
 {
     public const float Height = 720f;
+    const float NamePlateTop = 22f;
+    const float NamePlateHeight = 92f;
+    /// <summary>How far below the view's top the gun's name plate ends.</summary>
+    public const float NamePlateBottom = NamePlateTop + NamePlateHeight;
 
     // The purchase-step switch sits low on the view, right of the side column; later buttons line up after it.
     const float StepSwitchLeft = 230f;
@@ -48,7 +52,7 @@ public static class MainGunView
         toggle.GameObject.AddComponent<Button>().OnClick.Bind(ui, static u => u.FullscreenMode());
 
         // The name sits on a plate of its own, so the gun's lines never run through its letters.
-        var plate = Ui.Rect(NamePlateName, view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -22f).Sized(-480f, 92f);
+        var plate = Ui.Rect(NamePlateName, view).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -NamePlateTop).Sized(-480f, NamePlateHeight);
         plate.Panel(GamePalette.NavyDeep.WithAlpha(0.6f), 46f);
         var name = Ui.Rect("gun_name", plate).Fill(24f, 24f, 0f, 0f);
         ui.nameGun = Ui.Label(name, "", 62f, Color.White, bold: true);
