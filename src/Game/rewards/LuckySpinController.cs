@@ -26,6 +26,8 @@ public sealed class LuckySpinController : Behaviour
     public const int VideoSpinsPerDay = 5;
     public const string TickClip = GameClips.WheelTick;
     const float SectorDegrees = 30f;
+    /// <summary>The sector a taken spin landed on, kept until its prize is paid, so a kill mid-turn does not lose it.</summary>
+    public const string PrizeOwedKey = "wheelPrizeOwed";
     static readonly Color BackdropShade = new(0.039f, 0.039f, 0.039f, 0.706f);
     static readonly Vector3 ClosedLeft = new(-1500f, 0f, 0f);
     static readonly Vector2 ClosedRight = new(1500f, 0f);
@@ -116,10 +118,24 @@ public sealed class LuckySpinController : Behaviour
         countTurned = Prefs.GetInt("countTurned", 0);
         if (spinGO != null) startAngle = spinGO.LocalEulerAngles;
         tick = Resources.Load<AudioClip>(TickClip);
+        PayPrizeOwed();
         RefreshInfo();
         StartRoutine(BadgeLoop());
         RefreshVideoSpins();
     }
+
+    // The spin was paid for but the game ended before its prize was taken: it is paid plain now.
+    void PayPrizeOwed()
+    {
+        if (!Prefs.HasKey(PrizeOwedKey)) return;
+        _startAngle = RestingAngleOf(Prefs.GetInt(PrizeOwedKey));
+        if (spinGO != null) spinGO.LocalEulerAngles = new Vector3(startAngle.X, startAngle.Y, _startAngle);
+        if (CurrentSector is { } owed) PayOnce(owed, 1);
+        else Prefs.DeleteKey(PrizeOwedKey);
+    }
+
+    // Five whole turns past the sector, ending on it: 0 or −30 … −330.
+    static float RestingAngleOf(float sector) => -(sector + 1800f) % 360f;
 
     // Five video spins a day: a day after the first of them the count starts again. A clock set
     // back restarts the day from now rather than waiting for a date that may be years away.
@@ -295,11 +311,13 @@ public sealed class LuckySpinController : Behaviour
     {
         if (_isStarted) return;
         // A prize left waiting for a video that never came is paid plain before the next turn.
-        if (prizePending && CurrentSector is { } waiting) Pay(waiting, 1);
+        if (prizePending && CurrentSector is { } waiting) PayOnce(waiting, 1);
         prizePending = false;
         kofReward = 1;
         _currentLerpRotationTime = 0f;
         float s = DrawSector(random, countTurned);
+        Prefs.SetInt(PrizeOwedKey, (int)s);
+        Prefs.Flush();
         // Five whole turns past the sector, ending on it.
         _finalAngle = -(s + 1800f);
         shownAngle = _startAngle;
@@ -445,7 +463,7 @@ public sealed class LuckySpinController : Behaviour
         prizePending = false;
         var sector = CurrentSector;
         int kof = kofReward;
-        if (sector != null) Pay(sector, kof);
+        if (sector != null) PayOnce(sector, kof);
         RefreshInfo();
         CloseWindow();
         luckySpin_youwin_Panel?.SetActive(true);
@@ -453,6 +471,14 @@ public sealed class LuckySpinController : Behaviour
             luckySpin_youwin_Text.Content = T("you_won") + "\n " + WonAmount(sector, valueRewardForLabel * kof);
         HapticFeedback.LightTap();
         kofReward = 1;
+    }
+
+    // The owed mark goes in the same flush as the prize, so a kill can neither lose nor repeat it.
+    void PayOnce(WheelSector sector, int kof)
+    {
+        Prefs.DeleteKey(PrizeOwedKey);
+        Pay(sector, kof);
+        Prefs.Flush();
     }
 
     void Pay(WheelSector sector, int kof)

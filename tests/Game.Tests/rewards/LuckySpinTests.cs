@@ -2,6 +2,7 @@ using Engine.Testing;
 using Gunforge.Game.Content;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Rewards;
+using Gunforge.Game.Tests.Economy;
 using Gunforge.Game.Tests.Scenes;
 
 namespace Gunforge.Game.Tests.Rewards;
@@ -210,5 +211,42 @@ public class LuckySpinTests
         Assert.Equal(5, LuckySpinController.curCountAdsSpins);
         player.Launch(TimeSpan.FromHours(5));
         Assert.Equal(0, LuckySpinController.curCountAdsSpins);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(4.5f)]
+    public void A_spin_cut_short_by_a_kill_pays_its_prize_plain_at_the_next_start_and_only_once(float secondsAfterTheTap)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "gunforge-wheel-killed-" + Guid.NewGuid().ToString("N"));
+        var played = Path.Combine(root, "played");
+        try
+        {
+            string killed;
+            int gems;
+            using (var main = MainScreenHost.Start(played))
+            {
+                gems = GameController.curGems;
+                LuckySpinController.Instance!.OpenWinow();
+                main.Host.Advance(0.6f);
+                main.Host.Tap("spin_bt");
+                main.Host.Advance(secondsAfterTheTap);
+                killed = KilledStore.Copy(played, Path.Combine(root, "killed"));
+            }
+            using (var again = MainScreenHost.Start(killed))
+            {
+                again.Host.Advance(0.5f);
+                Assert.Equal(gems + 12, GameController.curGems);
+                Assert.Equal(0, LuckySpinController.howSpin);
+                again.Host.Quit();
+            }
+            using var third = MainScreenHost.Start(killed);
+            third.Host.Advance(0.5f);
+            Assert.Equal(gems + 12, GameController.curGems);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }
