@@ -91,13 +91,44 @@ public class CanvasConstructorTests : IDisposable
 
         Assert.Empty(reports);
         Assert.Equal((Vector2.Zero, new Vector2(0.5f, 1)), (flag.RectTransform.AnchorMin, flag.RectTransform.AnchorMax));
-        Assert.Equal(CanvasLook.Open, flag.Color);
+        Assert.Equal(CanvasLook.SwitchOn, flag.Color);
 
         Host.Tap("Toggle");
 
         Assert.Equal([false], reports);
         Assert.Equal((new Vector2(0.5f, 0), Vector2.One), (flag.RectTransform.AnchorMin, flag.RectTransform.AnchorMax));
-        Assert.Equal(CanvasLook.Blocked, flag.Color);
+        Assert.Equal(CanvasLook.SwitchOff, flag.Color);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_switch_label_draws_over_its_flag_and_reads_clearly_on_it(bool isOn)
+    {
+        var toggle = CanvasConstructor.AddToggle(window, "Developer mode", isOn, null);
+        var flag = toggle.Transform.GetChild(0).GetComponent<Image>()!;
+        var label = toggle.GetComponentsInChildren<Text>().Single();
+        var field = toggle.GetComponent<Image>()!;
+
+        Assert.True(label.Transform.GetSiblingIndex() > flag.Transform.GetSiblingIndex());
+        // The flag's tint over the switch's own ground, against the label: at least the 4.5 to 1 that small text needs.
+        var ground = Over(flag.Color, field.Color);
+        Assert.InRange(Contrast(label.Color, ground), 4.5, double.MaxValue);
+    }
+
+    static Color Over(Color top, Color below) => new(
+        top.R * top.A + below.R * (1 - top.A), top.G * top.A + below.G * (1 - top.A), top.B * top.A + below.B * (1 - top.A), 1f);
+
+    static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    static double Luminance(Color c)
+    {
+        static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
     }
 
     [Fact]

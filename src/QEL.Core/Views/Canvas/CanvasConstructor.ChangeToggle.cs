@@ -26,7 +26,7 @@ public partial class CanvasConstructor
             var flag = background.RectTransform;
             flag.AnchorMin = isOn ? Vector2.Zero : new Vector2(0.5f, 0);
             flag.AnchorMax = isOn ? new Vector2(0.5f, 1) : Vector2.One;
-            background.Color = isOn ? CanvasLook.Open : CanvasLook.Blocked;
+            background.Color = isOn ? CanvasLook.SwitchOn : CanvasLook.SwitchOff;
             OnChangeEvent?.Invoke(this, isOn);
         }
     }

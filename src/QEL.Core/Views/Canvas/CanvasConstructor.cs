@@ -150,7 +150,7 @@ public partial class CanvasConstructor
         var rect = Ui.Rect("Toggle", parent);
         CanvasLook.Field(rect);
         var toggle = rect.GameObject.AddComponent<Toggle>();
-        var flag = Ui.Rect("Flag", rect).Sized(0, 0).Panel(CanvasLook.Open, CanvasLook.SmallCornerRadius, catchesTaps: true);
+        var flag = Ui.Rect("Flag", rect).Sized(0, 0).Panel(CanvasLook.SwitchOn, CanvasLook.SmallCornerRadius, catchesTaps: true);
         toggle.TargetGraphic = flag;
         var text = AddText(rect, Vector2.Zero, Vector2.One, 0);
         text.Content = label;

@@ -20,6 +20,9 @@ public static class CanvasLook
     public static readonly Color Open = Color.Hex("#00BE3C");
     public static readonly Color Blocked = Color.Hex("#E4252B");
     public static readonly Color Gold = Color.Hex("#F5B82E");
+    // A switch's flag covers half of it, label and all: tinted, so the white label still reads over it.
+    public static readonly Color SwitchOn = Open.WithAlpha(0.45f);
+    public static readonly Color SwitchOff = Blocked.WithAlpha(0.45f);
     public static readonly Color Label = Color.White;
     public static readonly Color Signal = Color.Hex("#DCEBF5");
     /// <summary>The dark veil behind modal windows.</summary>
