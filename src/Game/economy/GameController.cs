@@ -221,7 +221,7 @@ public sealed class GameController : Behaviour
         if (Input.GetKey(Key.Q)) SavePrefs();
         if (Input.GetKey(Key.W)) LoadPrefs();
         if (Input.GetKey(Key.E)) Prefs.DeleteAll();
-        if (Input.GetKey("escape")) Engine.Platform.Quit();
+        // The quit key, Escape, is also the back key, which asks first: BackKey quits on the second press.
     }
 
     protected override void OnAppPause(bool paused)

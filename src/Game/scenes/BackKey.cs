@@ -6,7 +6,8 @@ namespace Gunforge.Game.Scenes;
 /// <summary>
 /// The phone's back key on the main screen (Escape, or the mouse's back button, on the desktop):
 /// it closes the window on top, and with none open it asks whether to quit; pressed again, the
-/// question goes away.
+/// question goes away, or in developer mode, where Escape is also the developer's quit key, the
+/// game quits.
 /// </summary>
 public sealed class BackKey : Behaviour
 {
@@ -34,7 +35,8 @@ public sealed class BackKey : Behaviour
     {
         if (quit!.panel is { disposed: false })
         {
-            quit.HideDialogue();
+            if (DeveloperMode.IsOn) Engine.Platform.Quit();
+            else quit.HideDialogue();
             return;
         }
         if (ClosesOnBack.Top() is { } close)
