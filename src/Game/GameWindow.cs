@@ -14,6 +14,9 @@ public sealed record GameWindow(Image Backdrop, RectTransform Panel, Image Face,
 
     public GameObject GameObject => Panel.GameObject;
 
+    /// <summary>Open from <see cref="Open"/> until <see cref="Close"/>: the veil shows exactly then.</summary>
+    public bool IsOpen => Backdrop.GameObject.ActiveSelf;
+
     /// <summary>Shows the veil and grows the panel to full size.</summary>
     public void Open()
     {

@@ -12,10 +12,11 @@ public sealed class RateUsController : Behaviour
     public GameWindow? panelRateUs;
     public int rateUsShownCount;
     public InAppReview? inAppReview;
+    /// <summary>The line the question waits in for a free screen.</summary>
+    public PromptTurns? turns;
 
     float timer;
-    float nextLook = OfferSeconds;
-    bool offered;
+    bool asked;
 
     protected override void OnCreate() => inAppReview = GetComponent<InAppReview>();
 
@@ -23,15 +24,11 @@ public sealed class RateUsController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (offered) return;
+        if (asked) return;
         timer += Time.UnscaledDeltaTime;
-        if (timer < nextLook) return;
-        // Asked over a reward or a store the player is busy with, the question would bury it: it
-        // waits, looking once a second, until no window is open.
-        nextLook = timer + 1f;
-        if (ClosesOnBack.Top() != null) return;
-        offered = true;
-        OpenWindow();
+        if (timer < OfferSeconds) return;
+        asked = true;
+        turns?.Ask(OpenWindow);
     }
 
     public void OpenWindow()

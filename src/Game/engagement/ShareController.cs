@@ -20,12 +20,16 @@ public sealed class ShareController : Behaviour
     public const float FirstOfferSeconds = 360f;
     public const float SecondOfferSeconds = 700f;
     public const float RewardDelaySeconds = 1.5f;
+    /// <summary>The least time from the first offer to the second, when the first had to wait its turn.</summary>
+    public const float SecondsBetweenOffers = 300f;
 
     public GameWindow? panelShare;
     public GameWindow? panelShareDone;
     public GameObject? shareBt;
     /// <summary>The thanks for the gems, on the done window once they are paid.</summary>
     public GameObject? rewardNotice;
+    /// <summary>The line the automatic offers wait in for a free screen.</summary>
+    public PromptTurns? turns;
 
     public float timer;
     public int howPanelShowen;
@@ -33,6 +37,7 @@ public sealed class ShareController : Behaviour
 
     bool timing;
     float rewardIn = -1f;
+    float secondOfferAt = SecondOfferSeconds;
 
     protected override void OnStart()
     {
@@ -46,17 +51,29 @@ public sealed class ShareController : Behaviour
         var seconds = Time.UnscaledDeltaTime;
         if (rewardIn >= 0f && (rewardIn -= seconds) < 0f) GetReward();
         if (!timing) return;
-        // The timer counts whole seconds, so an offer comes on the second past its mark.
+        // The timer counts whole seconds, so an offer falls due on the second past its mark.
         var before = (int)timer;
         timer += seconds;
-        if ((int)timer == before) return;
-        if ((int)timer > FirstOfferSeconds && howPanelShowen <= 0) OpenWindow();
-        else if ((int)timer > SecondOfferSeconds && howPanelShowen == 1) OpenWindow();
+        if ((int)timer == before || !OfferDue()) return;
+        // Falling due while the window is still up, the offer is already on screen: it only counts.
+        if (panelShare is { IsOpen: true }) OpenWindow();
+        else turns?.Ask(OfferIfDue);
+    }
+
+    bool OfferDue() =>
+        ((int)timer > FirstOfferSeconds && howPanelShowen <= 0) || ((int)timer > secondOfferAt && howPanelShowen == 1);
+
+    // By its turn the player may have opened the window from the settings, which counts as this offer.
+    void OfferIfDue()
+    {
+        if (OfferDue()) OpenWindow();
     }
 
     public void OpenWindow()
     {
         panelShare?.Open();
+        // A first offer that came late pushes the second back, so the two never come in a row.
+        if (howPanelShowen == 0) secondOfferAt = MathF.Max(SecondOfferSeconds, (int)timer + SecondsBetweenOffers);
         howPanelShowen++;
         Prefs.SetInt(ShownKey, howPanelShowen);
         Prefs.Flush();

@@ -9,7 +9,7 @@ namespace Gunforge.Game.Scenes;
 
 /// <summary>
 /// The facts banner over the gun, the share window with its done window and the settings
-/// window's share button, and the rate-us window.
+/// window's share button, and the rate-us window, the two offers taking turns.
 /// </summary>
 public static class MainEngagementWindows
 {
@@ -17,9 +17,14 @@ public static class MainEngagementWindows
     {
         var engagement = new GameObject("engagement");
         FactsBanner(canvas, engagement.AddComponent<FactsController>());
-        Share(windows, settings, engagement.AddComponent<ShareController>());
+        var turns = engagement.AddComponent<PromptTurns>();
+        var share = engagement.AddComponent<ShareController>();
+        share.turns = turns;
+        Share(windows, settings, share);
         engagement.AddComponent<InAppReview>();
-        RateUs(windows, engagement.AddComponent<RateUsController>());
+        var rate = engagement.AddComponent<RateUsController>();
+        rate.turns = turns;
+        RateUs(windows, rate);
     }
 
     // Over the gun, under its name plate and between the side buttons: clear of the progress ring and

@@ -4,7 +4,12 @@ using Gunforge.Game.Engagement;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Tests.Scenes;
 using Gunforge.Game.Texts;
+using Gunforge.Game.Ads;
+using Gunforge.Game.Gallery;
+using Gunforge.Game.Rewards;
+using Gunforge.Game.Scenes;
 using QEL;
+using QEL.ADS;
 using QEL.Services;
 
 namespace Gunforge.Game.Tests.Engagement;
@@ -23,20 +28,23 @@ public sealed class EngagementTests : IDisposable
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
-    MainScreenHost Start()
+    MainScreenHost Start(bool firstLaunch = false)
     {
-        return MainScreenHost.Start(dataFolder: data, offers: true, beforeStart: () =>
+        return MainScreenHost.Start(dataFolder: data, offers: true, firstLaunch: firstLaunch, beforeStart: () =>
         {
             DeploymentSettings.Current = new DeploymentSettings { android_store_host = "https://store.example" };
             App.Current.Platform.ClipboardSet = clipboard.Add;
         });
     }
 
-    void Restart()
+    void Restart(bool firstLaunch = false)
     {
         main.Dispose();
-        main = Start();
+        main = Start(firstLaunch);
     }
+
+    // An offer opens once the screen has been free for a few looks, a second apart.
+    const float TurnSeconds = PromptTurns.CalmSeconds + 1f;
 
     void Wait(float seconds)
     {
@@ -102,7 +110,7 @@ public sealed class EngagementTests : IDisposable
     [Fact]
     public void Sharing_copies_the_text_and_link_says_so_and_pays_twenty_gems_once_and_a_later_run_hides_the_button()
     {
-        Wait(ShareController.FirstOfferSeconds + 2f);
+        Wait(ShareController.FirstOfferSeconds + TurnSeconds);
         Assert.True(main.Host.IsShown("share_window"));
         var gems = GameController.curGems;
 
@@ -132,14 +140,14 @@ public sealed class EngagementTests : IDisposable
     [Fact]
     public void The_share_window_closed_at_six_minutes_opens_once_more_after_seven_hundred_seconds_and_then_no_more()
     {
-        Wait(ShareController.FirstOfferSeconds + 2f);
+        Wait(ShareController.FirstOfferSeconds + TurnSeconds);
         main.Tap("share_later_button");
         main.Host.Advance(0.5f);
         Assert.False(main.Host.IsShown("share_window"));
 
         Wait(ShareController.SecondOfferSeconds - ShareController.FirstOfferSeconds - 10f);
         Assert.False(main.Host.IsShown("share_window"));
-        Wait(12f);
+        Wait(10f + TurnSeconds);
         Assert.True(main.Host.IsShown("share_window"));
         Assert.Equal(2, Prefs.GetInt(ShareController.ShownKey));
 
@@ -159,7 +167,7 @@ public sealed class EngagementTests : IDisposable
         // The share window also came up in this time; out of the way.
         GameObject.FindAll<ShareController>().Single().CloseWindow();
 
-        Wait(12f);
+        Wait(10f + TurnSeconds);
         Assert.True(main.Host.IsShown("rate_us_window"));
         Assert.Equal(1, Prefs.GetInt(RateUsController.PanelRateUsShowen));
 
@@ -171,18 +179,127 @@ public sealed class EngagementTests : IDisposable
         Assert.Equal(["https://store.example/store/apps/details?id=com.gunforge.idle&hl=en"], opened);
     }
 
+    [Theory]
+    [InlineData("a window")]
+    [InlineData("an ad")]
+    [InlineData("the tutorial")]
+    public void An_offer_due_while_the_screen_is_busy_waits_until_it_has_been_free_a_moment(string busy)
+    {
+        var free = MakeBusy(busy);
+
+        Wait(ShareController.FirstOfferSeconds + 60f);
+        Assert.False(main.Host.IsShown("share_window"));
+
+        free();
+        Wait(1f);
+        Assert.False(main.Host.IsShown("share_window"));
+        Wait(TurnSeconds);
+        Assert.True(main.Host.IsShown("share_window"));
+    }
+
+    // Keeps the screen busy the way a player would meet it; returns how the player frees it.
+    Action MakeBusy(string busy)
+    {
+        switch (busy)
+        {
+            case "a window":
+                main.Ui.OpenStore();
+                return () => main.Tap("store_close_button");
+            case "an ad":
+                HouseAdNetwork.Screen = new HouseAdPresenter();
+                // An interstitial that cannot be closed for most of the wait shows no close button to go by.
+                AdsManager.CreateManager(new HouseAdNetwork(new HouseAdSettings
+                {
+                    load_seconds = 0f, interstitial_interval = 0f, interstitial_close_delay = ShareController.FirstOfferSeconds + 50f,
+                }));
+                // With ads ready the hard reward's window would come up in the long wait and hold the screen.
+                HardRewardController.Instance!.curState = HardRewardController.state.pause;
+                main.Host.Step(2);
+                AdsManager.ShowInterstitial();
+                main.Host.Advance(0.5f);
+                Assert.True(main.Host.IsShown("house_ad"));
+                return () => main.Tap("house_ad_continue_button");
+            case "the tutorial":
+                Prefs.DeleteKey("SecondPlay");
+                Prefs.Flush();
+                Restart(firstLaunch: true);
+                Assert.True(UiController.TutorHandExists);
+                // The last step, the first gun finished, ends it.
+                return () => UiController.curStepTutor = UiController.LastTutorStep;
+            default:
+                throw new ArgumentException(busy);
+        }
+    }
+
+    [Fact]
+    public void No_offer_opens_over_a_gallery_round()
+    {
+        main.Tap(MainGallery.EntryButtonName);
+        main.Host.Advance(0.2f);
+        main.Tap("gallery_shoot_button");
+        main.Host.Advance(0.6f);
+        Assert.True(ShootingGalleryController.Running);
+
+        Wait(ShareController.FirstOfferSeconds + 30f);
+
+        Assert.False(main.Host.IsShown("share_window"));
+    }
+
+    [Fact]
+    public void Offers_due_together_open_one_at_a_time_in_the_order_they_fell_due()
+    {
+        main.Ui.OpenStore();
+        Wait(RateUsController.OfferSeconds + 10f);
+        Assert.False(main.Host.IsShown("share_window"));
+        Assert.False(main.Host.IsShown("rate_us_window"));
+
+        main.Tap("store_close_button");
+        Wait(TurnSeconds);
+        Assert.True(main.Host.IsShown("share_window"));
+        Assert.False(main.Host.IsShown("rate_us_window"));
+        Wait(60f);
+        Assert.False(main.Host.IsShown("rate_us_window"));
+
+        main.Tap("share_later_button");
+        Wait(TurnSeconds);
+        Assert.True(main.Host.IsShown("rate_us_window"));
+        Assert.False(main.Host.IsShown("share_window"));
+
+        // The late first share offer pushed its second back: not straight after rate-us.
+        main.Tap("rate_later_button");
+        Wait(60f);
+        Assert.False(main.Host.IsShown("share_window"));
+        Wait(ShareController.SecondsBetweenOffers);
+        Assert.True(main.Host.IsShown("share_window"));
+        Assert.Equal(2, Prefs.GetInt(ShareController.ShownKey));
+    }
+
+    [Fact]
+    public void A_share_offer_falling_due_while_its_window_is_still_open_counts_and_comes_no_more()
+    {
+        Wait(ShareController.FirstOfferSeconds + TurnSeconds);
+        Assert.True(main.Host.IsShown("share_window"));
+
+        Wait(ShareController.SecondOfferSeconds - ShareController.FirstOfferSeconds);
+        Assert.Equal(2, Prefs.GetInt(ShareController.ShownKey));
+        main.Tap("share_later_button");
+        Wait(200f);
+
+        Assert.False(main.Host.IsShown("share_window"));
+    }
+
     [Fact]
     public void The_rate_us_window_waits_for_an_open_window_to_close()
     {
+        GameObject.FindAll<ShareController>().Single().Enabled = false;
         Wait(RateUsController.OfferSeconds - 10f);
-        GameObject.FindAll<ShareController>().Single().CloseWindow();
         main.Ui.OpenStore();
 
         Wait(30f);
         Assert.False(main.Host.IsShown("rate_us_window"));
 
         main.Tap("store_close_button");
-        Wait(2f);
+        Wait(TurnSeconds);
         Assert.True(main.Host.IsShown("rate_us_window"));
     }
 }
