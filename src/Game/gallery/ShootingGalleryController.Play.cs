@@ -15,6 +15,8 @@ public sealed partial class ShootingGalleryController
     const float SpawnEvery = 2f;
     const float RayLength = 1000f;
     const float KickSeconds = 0.2f;
+    const float MaxKickRise = 0.6f;
+    const float MaxKickSway = 0.3f;
     const float BulletHoleLift = 0.1f;
     const float ReturnSpacing = 2f;
 
@@ -189,8 +191,12 @@ public sealed partial class ShootingGalleryController
         QELDebug.Game.Log("gallery: ray hit " + hit.Collider.GameObject.Name);
         float dz = (Random.Shared.NextSingle() * 2f - 1f) * data.randomSpread.X;
         float dy = 0.1f + Random.Shared.NextSingle() * MathF.Max(0f, data.randomSpread.Y - 0.1f);
+        // Under sustained fire a new kick starts before the last has settled, so kicks would pile up
+        // and carry the crosshair out of the room; they stop at the band the targets pass through.
+        var kicked = new Vector3(aim.X, MathF.Min(aim.Y + dy, startAimPos.Y + MaxKickRise),
+            Math.Clamp(aim.Z + dz, startAimPos.Z - MaxKickSway, startAimPos.Z + MaxKickSway));
         spriteAim.KillTweens();
-        spriteAim.LocalMoveTo(new Vector3(aim.X, aim.Y + dy, aim.Z + dz), KickSeconds);
+        spriteAim.LocalMoveTo(kicked, KickSeconds);
         var hitObject = hit.Collider.GameObject;
         if (hitObject.CompareTag(ShootingRangeObject.TargetTag)) hitObject.GetComponent<ShootingRangeObject>()?.HitMe();
         else if (hitObject.CompareTag(Projectile.WallTag) && allBulletHits.Count > 0) PlaceBulletHole(hit);

@@ -260,4 +260,26 @@ public sealed class GalleryGunTests : IDisposable
         }
         Assert.NotEmpty(Engine.GameObject.FindAll<ShootingGunData>(includeInactive: true));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Sustained_fire_kicks_the_crosshair_up_but_never_out_of_the_targets_band(int gun)
+    {
+        PlayWith(gun);
+        var start = Gallery.startAimPos;
+        float highest = start.Y;
+
+        main.HoldFire();
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            main.Host.Step();
+            highest = MathF.Max(highest, Gallery.spriteAim!.LocalPosition.Y);
+        }
+        main.ReleaseFire();
+
+        Assert.True(highest > start.Y + 0.2f, "the shots kick the crosshair");
+        Assert.InRange(highest, start.Y, start.Y + 0.61f);
+        Assert.InRange(Gallery.spriteAim!.LocalPosition.Z, start.Z - 0.31f, start.Z + 0.31f);
+    }
 }
