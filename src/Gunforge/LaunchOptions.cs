@@ -17,7 +17,6 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Showcase { get; init; }
     public float? Seconds { get; init; }
-    public int? Seed { get; init; }
     public bool Help { get; init; }
     public bool StartupProfile { get; init; }
     public AdsMode Ads { get; init; } = AdsMode.Normal;
@@ -39,7 +38,6 @@ public sealed record LaunchOptions
           --headless          run without a window
           --showcase          run the engine showcase scene instead of the game
           --seconds N         with --headless: simulated seconds to run
-          --seed N            seed for random numbers
           --ads MODE          ads: normal (default), instant (finish at once) or off (videos pay at once)
           --startup-profile   print where the time went from launch to the first frame
                               a player can tap, then quit
@@ -121,10 +119,6 @@ public sealed record LaunchOptions
                             _ => throw new ArgumentException($"--ads wants normal, instant or off; got {mode}"),
                         },
                     };
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Next() ?? Missing(a), out var seed)) throw new ArgumentException("--seed wants a whole number");
-                    o = o with { Seed = seed };
                     break;
                 default:
                     throw new ArgumentException($"unknown option: {a}");

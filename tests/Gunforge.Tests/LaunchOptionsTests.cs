@@ -8,17 +8,17 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var (window, error) = LaunchOptions.Parse(["--data-dir", "/tmp/d", "--dev", "--language", "ru", "--window", "1080x1920", "--fullscreen",
-            "--frames", "120", "--screenshot", "shot.png", "--seed", "7", "--ads", "instant", "--startup-profile"]);
+            "--frames", "120", "--screenshot", "shot.png", "--ads", "instant", "--startup-profile"]);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", Developer = true, Language = "ru", WindowWidth = 1080, WindowHeight = 1920, Fullscreen = true,
-            Frames = 120, Screenshot = "shot.png", Seed = 7, Ads = QEL.ADS.AdsMode.Instant, StartupProfile = true,
+            Frames = 120, Screenshot = "shot.png", Ads = QEL.ADS.AdsMode.Instant, StartupProfile = true,
         }, window);
 
-        var (headless, headlessError) = LaunchOptions.Parse(["--headless", "--seconds", "2.5", "--frames", "30", "--seed", "-3"]);
+        var (headless, headlessError) = LaunchOptions.Parse(["--headless", "--seconds", "2.5", "--frames", "30"]);
         Assert.Null(headlessError);
-        Assert.Equal(new LaunchOptions { Headless = true, Seconds = 2.5f, Frames = 30, Seed = -3 }, headless);
+        Assert.Equal(new LaunchOptions { Headless = true, Seconds = 2.5f, Frames = 30 }, headless);
     }
 
     [Theory]
@@ -43,9 +43,6 @@ public class LaunchOptionsTests
     [InlineData("--seconds", "Infinity")]
     [InlineData("--seconds", "-Infinity")]
     [InlineData("--seconds", "1e39")] // beyond single precision: infinity
-    [InlineData("--seed", "seven")]
-    [InlineData("--seed", "1.5")]
-    [InlineData("--seed")]
     [InlineData("--language")]
     [InlineData("--screenshot")]
     [InlineData("--window")]
@@ -73,7 +70,6 @@ public class LaunchOptionsTests
     [InlineData("--headless", "--seconds", "0.001")]
     [InlineData("--seconds", "5", "--headless")] // the mode may come after the option it allows
     [InlineData("--data-dir", "relative/folder")]
-    [InlineData("--seed", "-5")]
     public void Edge_values_inside_the_limits_and_options_in_their_mode_are_accepted(params string[] args)
     {
         var (o, error) = LaunchOptions.Parse(args);
