@@ -12,7 +12,7 @@ namespace Gunforge.Game.Gallery;
 public sealed class PopOnShow : Behaviour
 {
     public float seconds = 0.3f;
-    public float settleSeconds = 0.45f;
+    public float settleSeconds = 0.8f;
     /// <summary>Covers the window and takes the taps while it settles.</summary>
     public GameObject? tapGuard;
 

@@ -83,7 +83,8 @@ public static class MainGalleryWindows
     /// <summary>The first level's instruction card; play starts when it is dismissed.</summary>
     public static void BuildTutor(Transform hud, ShootingGalleryController gallery)
     {
-        var (holder, window) = Overlay("gallery_tutor_panel", hud, 900f, 900f, T("ui_shooting_range"), P.Blue);
+        // Shown as the gallery opens, before any shooting: it takes taps at once.
+        var (holder, window) = Overlay("gallery_tutor_panel", hud, 900f, 900f, T("ui_shooting_range"), P.Blue, guarded: false);
         GameUi.Icon("crosshair_icon", window, "crosshair", 220f).RectTransform.Anchor(0.5f, 1f).At(0f, -300f);
         Ui.Rect("tutor_text", window).Anchor(0f, 0.5f, 1f, 0.5f).At(0f, -60f).Sized(-100f, 260f).Caption(T("gallery_hold_to_fire"), 44f);
         Ui.Rect("gallery_play_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(560f, 150f)
@@ -163,15 +164,21 @@ public static class MainGalleryWindows
     /// <summary>The plain collect button pays the reward once.</summary>
     const int PlainRewardFactor = 1;
 
-    // A window with its veil, both under one holder the gallery shows and hides; the window pops open each time.
-    static (GameObject holder, RectTransform window) Overlay(string name, Transform parent, float width, float height, string title, Color titleBar)
+    // A window with its veil, both under one holder the gallery shows and hides; the window pops open
+    // each time, and a guarded one opens under a finger that may still be firing.
+    static (GameObject holder, RectTransform window) Overlay(string name, Transform parent, float width, float height, string title, Color titleBar,
+        bool guarded = true)
     {
         var holder = Ui.Rect(name, parent).Fill();
         var window = GameUi.Window(name + "_window", holder, width, height, title, titleBar);
         window.Backdrop.GameObject.SetActive(true);
-        var guard = Ui.Rect("tap_guard", holder).Fill();
-        guard.Panel(Color.Clear, catchesTaps: true);
-        window.Panel.GameObject.AddComponent<PopOnShow>().tapGuard = guard.GameObject;
+        var pop = window.Panel.GameObject.AddComponent<PopOnShow>();
+        if (guarded)
+        {
+            var guard = Ui.Rect("tap_guard", holder).Fill();
+            guard.Panel(Color.Clear, catchesTaps: true);
+            pop.tapGuard = guard.GameObject;
+        }
         holder.GameObject.SetActive(false);
         return (holder.GameObject, window.Panel);
     }

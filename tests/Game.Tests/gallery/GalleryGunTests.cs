@@ -216,7 +216,7 @@ public sealed class GalleryGunTests : IDisposable
 
         main.Tap("gallery_next_gun");
         main.Tap("gallery_build_button");
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
 
         Assert.True(main.Host.IsShown("unlock_window"));
         Assert.Equal("AK-47", main.Host.TextOf("unlock_gun_name"));

@@ -28,7 +28,7 @@ public sealed class GalleryLanguageTests : IDisposable
         Assert.StartsWith("Мишени: ", main.Host.TextOf("targets_label"));
 
         Gallery.HitTarget();
-        main.Host.Advance(3.7f);
+        main.Host.Advance(3.9f);
         ChooseLanguage(Language.Japanese);
         Assert.Equal("レベル 3", main.Host.TextOf("gallery_reward_level"));
         Assert.StartsWith("獲得した弾薬", main.Host.TextOf("gallery_reward_label"));

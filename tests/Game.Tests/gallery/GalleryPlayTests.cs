@@ -71,7 +71,7 @@ public sealed class GalleryPlayTests : IDisposable
         Assert.True(Gallery.winState);
         Assert.True(Gallery.curTime > 0f);
         Assert.Equal(0, Gallery.curTarget);
-        main.Host.Advance(3.7f);
+        main.Host.Advance(3.9f);
         Assert.False(Gallery.shootingGalleryIsActive);
         Assert.True(main.Host.IsShown("gallery_level_complete"));
         Assert.Equal("Level 3", main.Host.TextOf("gallery_reward_level"));
@@ -92,7 +92,7 @@ public sealed class GalleryPlayTests : IDisposable
 
         main.Host.StepUntil(() => Gallery.stateRevive, maxFrames: 60 * 21);
         Assert.InRange(Gallery.curTime, -0.05f, 0f);
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.4f);
         Assert.True(main.Host.IsShown("gallery_revive_panel"));
         main.Host.Advance(7.1f);
         Assert.Equal("00:07", main.Host.TextOf("revive_timer_label"));
@@ -101,6 +101,7 @@ public sealed class GalleryPlayTests : IDisposable
 
         Assert.True(main.Host.IsShown("gallery_fail_panel"));
         Assert.False(main.Host.IsShown("gallery_revive_panel"));
+        main.Host.Advance(0.5f);
         main.Tap("gallery_fail_exit_button");
         Assert.False(Gallery.shootingGalleryIsActive);
         Assert.Equal(2, Gallery.lvlShootingGallery);
@@ -113,10 +114,10 @@ public sealed class GalleryPlayTests : IDisposable
         StartAtLevel(2);
         main.Host.Advance(20.2f);
 
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
         main.Tap("revive_no_button");
         Assert.True(main.Host.IsShown("gallery_fail_panel"));
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
 
         main.Tap("gallery_retry_button");
         Assert.False(main.Host.IsShown("gallery_fail_panel"));
@@ -138,7 +139,7 @@ public sealed class GalleryPlayTests : IDisposable
         var left = Gallery.allSpawnedShootingRangeObject.ToList();
         Assert.Equal(3, left.Count);
 
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
         if (withGems) main.Tap("revive_gems_button");
         else Gallery.AddSec();
 
@@ -227,7 +228,7 @@ public sealed class GalleryPlayTests : IDisposable
 
         main.Enter();
         main.Host.Advance(20.2f);
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
         main.Host.PressKey(Key.Escape);
         main.Host.Advance(0.5f);
         Assert.True(main.Host.IsShown("gallery_fail_panel"));
@@ -244,7 +245,7 @@ public sealed class GalleryPlayTests : IDisposable
         StartAtLevel(2);
         GameController.curMoney = 0;
         for (int i = Gallery.curTarget; i > 0; i--) Gallery.HitTarget();
-        main.Host.Advance(3.7f);
+        main.Host.Advance(3.9f);
 
         main.Host.PressKey(Key.Escape);
         main.Host.Advance(0.5f);
@@ -266,7 +267,7 @@ public sealed class GalleryPlayTests : IDisposable
         Assert.Equal(20, GameController.curGems);
         Assert.True(Gallery.stateRevive);
 
-        main.Host.Advance(0.3f);
+        main.Host.Advance(0.7f);
         main.Tap("revive_gems_button");
         Assert.Equal(15, GameController.curGems);
         Assert.False(Gallery.stateRevive);

@@ -75,7 +75,7 @@ public sealed class GalleryRewardWindowTests : IDisposable
         GameController.curMoneyInSecond = income;
         GameController.curMoney = 0;
         for (int i = Gallery.curTarget; i > 0; i--) Gallery.HitTarget();
-        main.Host.Advance(3.7f);
+        main.Host.Advance(3.9f);
         GameController.curMoneyInSecond = 0;
         GameController.curMoney = 0;
     }
@@ -119,7 +119,7 @@ public sealed class GalleryRewardWindowTests : IDisposable
         WinLevel(4, 10f);
         AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         main.Host.Step(2);
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
 
         main.Tap("gallery_x4_button");
         main.Host.Step(3);
@@ -135,7 +135,7 @@ public sealed class GalleryRewardWindowTests : IDisposable
         main.Enter();
         AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         main.Host.StepUntil(() => Gallery.stateRevive, maxFrames: 60 * 21);
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
 
         main.Tap("revive_video_button");
         main.Host.Step(3);
@@ -149,7 +149,7 @@ public sealed class GalleryRewardWindowTests : IDisposable
     public void The_video_reward_without_a_video_shows_the_no_internet_window_and_keeps_the_reward()
     {
         WinLevel(2, 10f);
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
 
         main.Tap("gallery_x4_button");
 
@@ -170,7 +170,7 @@ public sealed class GalleryRewardWindowTests : IDisposable
         main.Tap("gallery_exit_button");
         Assert.Equal(3, Gallery.lvlShootingGallery);
         Assert.True(main.Host.IsShown("gallery_level_complete"));
-        main.Host.Advance(0.7f);
+        main.Host.Advance(0.9f);
         main.Tap("gallery_collect_button");
         main.Enter();
         main.Host.Advance(3f);
@@ -220,14 +220,14 @@ public sealed class GalleryRestartTests
                 first.Gallery.lvlShootingGallery = 2;
                 first.Enter();
                 first.FireAtPassingTargets(() => first.Gallery.winState);
-                first.Host.Advance(3.7f);
+                first.Host.Advance(3.9f);
                 Assert.Equal(3, first.Gallery.lvlShootingGallery);
             }
             using var second = GalleryHost.Start(folder);
             Assert.Equal(3, second.Gallery.lvlShootingGallery);
             Assert.Equal(1, second.Gallery.lvlObectSpawn);
             // The reward was left in its window, which opens again.
-            second.Host.Advance(0.7f);
+            second.Host.Advance(0.9f);
             second.Tap("gallery_collect_button");
             second.Enter();
             Assert.False(second.Host.IsShown("gallery_tutor_panel"));
@@ -276,7 +276,7 @@ public sealed class GalleryKilledTests : IDisposable
         }
 
         using var again = GalleryHost.Start(killed);
-        again.Host.Advance(0.7f);
+        again.Host.Advance(0.9f);
         Assert.Equal(3, again.Gallery.lvlShootingGallery);
         Assert.Equal(1, again.Gallery.lvlObectSpawn);
         Assert.True(again.Host.IsShown("gallery_level_complete"));
@@ -293,7 +293,7 @@ public sealed class GalleryKilledTests : IDisposable
         using (var game = GalleryHost.Start(Played))
         {
             WinLevelTwo(game);
-            game.Host.Advance(3.7f);
+            game.Host.Advance(3.9f);
             GameController.curMoney = 0;
             game.Tap("gallery_collect_button");
             paid = GameController.curMoney;
