@@ -40,6 +40,13 @@ public partial class UiController
     /// <summary>Whether this launch runs the tutorial: its hand exists.</summary>
     public static bool TutorHandExists => Instance is { } ui && ui.tutorHand;
 
+    /// <summary>The first part's level from which a purchase on it ends the part step.</summary>
+    public const float FirstPartTutorLevel = 3f;
+
+    /// <summary>How far the selected gun's first part is on its way to <see cref="FirstPartTutorLevel"/>, from 0 to 1.</summary>
+    public static float FirstPartTutorProgress =>
+        SelectedRows() is { Count: > 0 } rows ? Math.Clamp(rows[0].lvl / FirstPartTutorLevel, 0f, 1f) : 0f;
+
     /// <summary>The step that opens the gun choice; after it the tutorial only waits for the first gun to be finished.</summary>
     public const int GunChoiceTutorStep = 11;
 

@@ -226,7 +226,7 @@ public sealed class UiPartyContainer : Behaviour, IHoldToBuy
     void AdvanceTutorial()
     {
         var ui = UiController;
-        if (id != 0 || UiController.curStepTutor != 2 || lvl < 3 || ui == null || !ui.tutorHand) return;
+        if (id != 0 || UiController.curStepTutor != 2 || lvl < UiController.FirstPartTutorLevel || ui == null || !ui.tutorHand) return;
         UiController.curStepTutor = 3;
         ui.tutorHand!.GameObject.SetActive(false);
         ui.unlockPartyInfoPanel_for_hand_firstUpgrade?.SetActive(false);

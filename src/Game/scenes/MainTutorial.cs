@@ -18,6 +18,7 @@ public static class MainTutorial
 {
     const int SortOrder = 30;
     public const int HandIconSize = 256;
+    const float GoalBarHeight = 26f;
     public const string FirstRowAnchorName = "handForFirstUpgrade_container (1)";
 
     public static void Build(RectTransform gunView, Transform canvas, Transform windows, UiController ui, AdsController ads)
@@ -29,7 +30,9 @@ public static class MainTutorial
         PinAnchor("handForRange", gunView.Find(MainGallery.EntryButtonName));
         PinAnchor("handForRangeShoot", windows.Find("gallery_choice_panel")?.Find("gallery_choice_window")?.Find("gallery_shoot_button"));
         Hint("UnlockPartyInfoPanel_for_hand_bullet", gunView, "ui_tutorial_tap").Anchor(1f, 0f).PivotAt(1f, 0.5f).At(-290f, 390f).Sized(540f, 140f);
-        Hint("UnlockPartyInfoPanel_for_hand_firstUpgrade", gunView, "ui_tutorial_buy_part").Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(20f, 300f).Sized(660f, 100f);
+        var firstUpgrade = Hint("UnlockPartyInfoPanel_for_hand_firstUpgrade", gunView, "ui_tutorial_buy_part", GoalBarHeight + 14f)
+            .Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(20f, 300f).Sized(720f, 160f);
+        GoalBar(firstUpgrade);
         // Where the first row's buy button stands until the rows are built; the tutorial then moves it onto the button.
         Ui.Rect(FirstRowAnchorName, canvas).Anchor(1f, 1f).At(-205f, -(MainTopBar.Height + MainGunView.Height + 130f)).Sized(290f, 180f);
 
@@ -53,11 +56,21 @@ public static class MainTutorial
         if (button != null) Ui.Rect(name, button).Fill();
     }
 
-    static RectTransform Hint(string name, Transform parent, string key)
+    static RectTransform Hint(string name, Transform parent, string key, float below = 0f)
     {
         var bubble = Ui.Rect(name, parent);
         bubble.Panel(P.Cream, 30f, P.SoftShadow);
-        Ui.Rect("text", bubble).Fill(24f, 24f, 10f, 10f).Label(LocalizationController.GetTranslate(key), 38f, P.Navy, TextAlignment.MiddleCenter, bold: true);
+        Ui.Rect("text", bubble).Fill(24f, 24f, 10f, 10f + below).Label(LocalizationController.GetTranslate(key), 38f, P.Navy, TextAlignment.MiddleCenter, bold: true);
         return bubble;
+    }
+
+    // How far the first part is from the level that ends its step, at the foot of the bubble.
+    static void GoalBar(RectTransform bubble)
+    {
+        var track = Ui.Rect("tutor_goal_bar", bubble).Anchor(0f, 0f, 1f, 0f).PivotAt(0.5f, 0f).At(0f, 18f);
+        track.SizeDelta = new System.Numerics.Vector2(-60f, GoalBarHeight);
+        var goal = track.GameObject.AddComponent<TutorGoalBar>();
+        goal.fill = track.Bar(P.Silver, P.Green, GoalBarHeight / 2f, 4f);
+        goal.fill.FillAmount = 0f;
     }
 }

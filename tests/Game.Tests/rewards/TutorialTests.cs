@@ -115,6 +115,34 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_part_step_asks_to_hold_the_button_and_its_bar_fills_until_the_part_reaches_its_level()
+    {
+        using var player = new RestartingPlayer();
+        var main = player.Launch();
+        var host = main.Host;
+        for (int tap = 0; tap < 3; tap++) host.Tap("add_money_button");
+        host.Advance(1.2f);
+        var bar = host.Ui("tutor_goal_bar").GetComponent<TutorGoalBar>()!;
+        Assert.True(host.IsShown("tutor_goal_bar"));
+        Assert.Equal(0f, bar.fill!.FillAmount);
+
+        // One purchase of a single unit is a tenth of a level: one tap alone does not end the step.
+        var row = main.Rows(0)[0];
+        host.TapScreen(ScreenCentre(row.upgrade_bt!.Transform));
+        host.Advance(0.1f);
+        Assert.Equal(2, UiController.curStepTutor);
+        Assert.Equal(0.1f / UiController.FirstPartTutorLevel, bar.fill.FillAmount, 3);
+
+        main.Hold(row.upgrade_bt, 3f);
+        Assert.Equal(2, UiController.curStepTutor);
+        Assert.InRange(bar.fill.FillAmount, 0.3f, 0.9f);
+        for (int second = 0; second < 10 && UiController.curStepTutor == 2; second++) main.Hold(row.upgrade_bt, 1f);
+        Assert.Equal(3, UiController.curStepTutor);
+        Assert.True(row.lvl >= UiController.FirstPartTutorLevel);
+        Assert.False(host.IsShown("UnlockPartyInfoPanel_for_hand_firstUpgrade"));
+    }
+
+    [Fact]
     public void Neither_the_box_nor_the_hard_reward_comes_while_the_tutorial_leads_the_player()
     {
         using var player = new RestartingPlayer();
