@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Routines;
@@ -175,10 +176,10 @@ public partial class UiController
         var rows = SelectedRows();
         if (pivot_for_FirstUpgrade is not RectTransform anchor || rows.Count == 0 || rows[0].upgrade_bt == null) return;
         anchor.SetParent(rows[0].upgrade_bt!.Transform, worldPositionStays: false);
-        anchor.AnchorMin = System.Numerics.Vector2.Zero;
-        anchor.AnchorMax = System.Numerics.Vector2.One;
-        anchor.SizeDelta = System.Numerics.Vector2.Zero;
-        anchor.AnchoredPosition = System.Numerics.Vector2.Zero;
+        anchor.AnchorMin = Vector2.Zero;
+        anchor.AnchorMax = Vector2.One;
+        anchor.SizeDelta = Vector2.Zero;
+        anchor.AnchoredPosition = Vector2.Zero;
     }
 
     Transform? StepAnchor(int step) => step switch
@@ -261,12 +262,15 @@ public partial class UiController
         tutorHand?.GameObject.SetActive(true);
         Hand?.MoveTo(pivot_for_range);
         ShowDecoy(true);
-        if (false_go_to_shooting_gallery_button?.Transform is RectTransform decoy && true_go_to_shooting_gallery_rt != null)
+        if (false_go_to_shooting_gallery_button?.Transform is RectTransform decoy && true_go_to_shooting_gallery_rt is { } real)
         {
             // Pivot first: a new pivot moves the rectangle around its position.
-            decoy.Pivot = true_go_to_shooting_gallery_rt.Pivot;
-            decoy.SizeDelta = true_go_to_shooting_gallery_rt.Rect.Size;
-            decoy.Position = true_go_to_shooting_gallery_rt.Position;
+            decoy.Pivot = real.Pivot;
+            decoy.SizeDelta = real.Rect.Size;
+            // The main screen shrinks under a banner and the tutorial's canvas does not: the decoy takes the button's scale on the screen too.
+            var across = decoy.Parent?.LossyScale ?? Vector3.One;
+            decoy.LocalScale = real.LossyScale / across;
+            decoy.Position = real.Position;
         }
     }
 

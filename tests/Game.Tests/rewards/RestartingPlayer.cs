@@ -10,18 +10,26 @@ namespace Gunforge.Game.Tests.Rewards;
 sealed class RestartingPlayer : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "gunforge-rewards-" + Guid.NewGuid().ToString("N"));
+    readonly int screenWidth;
+    readonly int screenHeight;
     DateTime clock = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
     public MainScreenHost? Main { get; private set; }
 
-    public RestartingPlayer() => Directory.CreateDirectory(folder);
+    /// <summary>A player on a phone whose screen is <paramref name="screenWidth"/> by <paramref name="screenHeight"/> pixels.</summary>
+    public RestartingPlayer(int screenWidth = 1080, int screenHeight = 1920)
+    {
+        this.screenWidth = screenWidth;
+        this.screenHeight = screenHeight;
+        Directory.CreateDirectory(folder);
+    }
 
     /// <summary>Starts the game (quitting a running one first) after <paramref name="away"/> on the wall clock.</summary>
     public MainScreenHost Launch(TimeSpan away = default, Action? beforeStart = null)
     {
         Quit();
         clock += away;
-        Main = MainScreenHost.Start(folder, clock, beforeStart, firstLaunch: true);
+        Main = MainScreenHost.Start(folder, clock, beforeStart, screenWidth: screenWidth, screenHeight: screenHeight, firstLaunch: true);
         // A first launch opens with the introduction over everything; the player closes it.
         Main.Host.Advance(0.6f);
         if (Main.Host.IsShown("intro_close_button")) Main.Host.Tap("intro_close_button");

@@ -5,7 +5,9 @@ using Engine.UI;
 using Gunforge.Game.Economy;
 using Gunforge.Game.Gallery;
 using Gunforge.Game.Rewards;
+using Gunforge.Game.Scenes;
 using Gunforge.Game.Tests.Gallery;
+using Gunforge.Game.Tests.Scenes;
 using QEL;
 using QEL.ADS;
 using QEL.ADS.Core;
@@ -36,6 +38,15 @@ public class TutorialTests
         Assert.True(Vector3.Distance(Ui.tutorHand!.Position, target.Position) < 40f, "the hand is not over what it points at");
         host.TapScreen(ScreenCentre(target));
         return true;
+    }
+
+    // The player sees one gallery button, lit above the dimmer.
+    static void AssertTheDecoyLiesOverTheGalleryButton(MainScreenHost main)
+    {
+        Assert.True(main.Host.IsShown("false_go_to_shooting_gallery_button"));
+        var real = main.ScreenBounds(MainGallery.EntryButtonName);
+        var decoy = main.ScreenBounds("false_go_to_shooting_gallery_button");
+        Assert.True(Vector2.Distance(real.Min, decoy.Min) < 1f && Vector2.Distance(real.Max, decoy.Max) < 1f, $"the decoy {decoy} is not over the button {real}");
     }
 
     // Windows the game opens on its own (a prize, a result, the gallery's level) are answered as they come.
@@ -217,15 +228,22 @@ public class TutorialTests
         Assert.True(Hand.Visible);
     }
 
-    [Fact]
-    public void The_gallery_steps_go_back_when_its_gun_panel_is_closed_and_on_when_play_starts()
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    public void The_gallery_steps_go_back_when_its_gun_panel_is_closed_and_on_when_play_starts(int width, int height)
     {
-        using var player = new RestartingPlayer();
+        using var player = new RestartingPlayer(width, height);
         var host = player.Launch().Host;
+        // With the banner at the top the main screen is laid out smaller; the tutorial's own canvas is not.
+        AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
+        host.Advance(0.5f);
+        Assert.True(AdsManager.GetBannerVisible());
         LuckySpinController.howSpin = 0;
         UiController.curStepTutor = 7;
         Ui.NextStepTutur();
         host.Advance(1.1f);
+        AssertTheDecoyLiesOverTheGalleryButton(player.Main!);
 
         // Over the dimmer only the gallery's button (its decoy) takes the tap.
         Assert.True(TapWhereTheHandPoints(host));
