@@ -35,9 +35,38 @@ public class TutorialTests
         for (float waited = 0f; waited < 5f && Vector3.Distance(Ui.tutorHand!.Position, target.Position) >= 40f; waited += 0.2f)
             host.Advance(0.2f);
         if (!Ui.TutorHandShown || !Hand.Visible || !ReferenceEquals(Hand.Target, target)) return true;
-        Assert.True(Vector3.Distance(Ui.tutorHand!.Position, target.Position) < 40f, "the hand is not over what it points at");
+        AssertTheHandPointsAtAButtonToTap(target);
         host.TapScreen(ScreenCentre(target));
         return true;
+    }
+
+    // The nearest widget at or above the anchor that answers a tap: a button, or a buy button held to buy.
+    static Behaviour? TappableAround(Transform anchor)
+    {
+        for (var t = anchor; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Button>() is { } button) return button.Enabled && button.Interactable ? button : null;
+            if (t.GameObject.GetComponent<PointerPressEvents>() is { } press) return press.Enabled ? press : null;
+        }
+        return null;
+    }
+
+    // The fingertip on the centre of a working button that lies on the screen, and nothing of
+    // the game's over that centre: only the tutorial's own dimmer and decoy may be.
+    static void AssertTheHandPointsAtAButtonToTap(Transform target)
+    {
+        string step = "step " + UiController.curStepTutor + ", " + target.Parent?.GameObject.Name;
+        var button = TappableAround(target);
+        Assert.True(button != null && button.GameObject.ActiveInHierarchy, step + ": the hand points at no working button");
+        var centre = ScreenCentre(button.Transform);
+        Assert.True(Vector2.Distance(ScreenCentre(target), centre) < 2f, step + ": the anchor is off the button's centre");
+        Assert.True(Vector3.Distance(Ui.tutorHand!.Position, target.Position) < 40f, step + ": the fingertip is off the button");
+        Assert.InRange(centre.X, 0f, Screen.Width);
+        Assert.InRange(centre.Y, 0f, Screen.Height);
+        var tutorCanvas = Ui.tutorHand!.GameObject.GetComponentInParent<Canvas>()!.RootCanvas;
+        var top = EventSystem.Current!.RaycastAll(centre).FirstOrDefault(hit => !ReferenceEquals(hit.Canvas.RootCanvas, tutorCanvas));
+        Assert.True(top.GameObject != null && (top.GameObject.Transform.IsChildOf(button.Transform) || button.Transform.IsChildOf(top.GameObject.Transform)),
+            step + ": " + (top.GameObject?.Name ?? "nothing") + " lies over the button");
     }
 
     // The player sees one gallery button, lit above the dimmer.
@@ -79,17 +108,23 @@ public class TutorialTests
         host.FrameStep = 1f / 60f;
     }
 
-    [Fact]
-    public void A_new_player_who_taps_only_where_the_hand_points_walks_the_tutorial_to_its_end()
+    [Theory]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(540, 960, true)]
+    public void A_new_player_who_taps_only_where_the_hand_points_walks_the_tutorial_to_its_end(int width, int height, bool ads)
     {
-        using var player = new RestartingPlayer();
+        using var player = new RestartingPlayer(width, height);
         var host = player.Launch().Host;
+        // Ads bring the banner, which lays the main screen out smaller, and the interstitials.
+        if (ads) AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         var seen = new List<int>();
         for (int turn = 0; turn < 400 && UiController.curStepTutor < UiController.LastTutorStep; turn++)
         {
             if (seen.Count == 0 || seen[^1] != UiController.curStepTutor) seen.Add(UiController.curStepTutor);
             // Building costs money; the player has earned plenty by now.
             GameController.curMoney = Math.Max(GameController.curMoney, 1e6);
+            if (UiController.curStepTutor == 9 && host.IsShown("false_go_to_shooting_gallery_button")) AssertTheDecoyLiesOverTheGalleryButton(player.Main!);
             if (UiController.curStepTutor == 12 && !Ui.TutorHandShown) BuildTheFirstGun(host);
             else if (!TapWhereTheHandPoints(host))
             {
