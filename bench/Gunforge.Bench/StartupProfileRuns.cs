@@ -8,8 +8,9 @@ namespace Gunforge.Bench;
 
 /// <summary>
 /// Where the time goes from launch to the first frame of "Main" a player can tap: launches the
-/// game with --startup-profile again and again (a fresh process each time, in a 540 × 960 window,
-/// on the save of a player who has answered the ad question and seen the introduction) and prints each stage's median start and length.
+/// game with --startup-profile again and again (a fresh process each time, in a 540 × 960 window)
+/// and prints each stage's median start and length, on two saves: a new player's, who has only
+/// answered the ad question, and a returning player's, who has also seen the introduction.
 /// Several builds given are launched in turn, run by run, so they share the machine's state.
 /// Usage: startup [runs] [Gunforge.dll ...]
 /// </summary>
@@ -31,20 +32,24 @@ public sealed partial class StartupProfileRuns : IBenchCommand
             Console.WriteLine($"startup: no display ({display.UnavailableReason})");
             return;
         }
-        var results = builds.Select(_ => new List<Dictionary<string, (double Start, double Length)>>()).ToArray();
+        bool[] saves = [false, true];
+        var results = builds.Select(_ => saves.Select(_ => new List<Dictionary<string, (double Start, double Length)>>()).ToArray()).ToArray();
         for (var run = 0; run < runs; run++)
             for (var b = 0; b < builds.Length; b++)
-                if (Launch(builds[b]) is { } stages) results[b].Add(stages);
-        for (var b = 0; b < builds.Length; b++) Print(builds[b], results[b]);
+                for (var s = 0; s < saves.Length; s++)
+                    if (Launch(builds[b], saves[s]) is { } stages) results[b][s].Add(stages);
+        for (var b = 0; b < builds.Length; b++)
+            for (var s = 0; s < saves.Length; s++)
+                Print($"{builds[b]}, {(saves[s] ? "returning" : "new")} save", results[b][s]);
     }
 
     /// <summary>Each stage's start in seconds and length in milliseconds, by name.</summary>
-    static Dictionary<string, (double, double)>? Launch(string build)
+    static Dictionary<string, (double, double)>? Launch(string build, bool returning)
     {
         var data = Path.Combine(Path.GetTempPath(), "gunforge-startup-" + Guid.NewGuid().ToString("N"));
         try
         {
-            ReturningPlayer(data);
+            Player(data, returning);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in new[] { build, "--data-dir", data, "--startup-profile" }) start.ArgumentList.Add(a);
             using var game = Process.Start(start)!;
@@ -67,11 +72,11 @@ public sealed partial class StartupProfileRuns : IBenchCommand
     }
 
     // A first launch asks the ad network's question and waits for a tap, then plays the introduction.
-    static void ReturningPlayer(string data)
+    static void Player(string data, bool returning)
     {
         using var store = PreferenceStore.OpenFile(data);
         store.SetInt(QEL.ADS.HouseAdNetwork.ConsentKey, QEL.ADS.AdsConsent.Accepted);
-        store.SetInt("SecondPlay", 1);
+        if (returning) store.SetInt("SecondPlay", 1);
         store.Flush();
     }
 
@@ -92,9 +97,9 @@ public sealed partial class StartupProfileRuns : IBenchCommand
         return stages;
     }
 
-    static void Print(string build, List<Dictionary<string, (double Start, double Length)>> runs)
+    static void Print(string title, List<Dictionary<string, (double Start, double Length)>> runs)
     {
-        Console.WriteLine($"{build}: {runs.Count} launches, medians");
+        Console.WriteLine($"{title}: {runs.Count} launches, medians");
         if (runs.Count == 0) return;
         var names = runs[0].OrderBy(s => s.Value.Start).Select(s => s.Key).ToList();
         foreach (var other in runs.Skip(1))
