@@ -126,21 +126,18 @@ public sealed class App : IDisposable
 
     void RunStartupHooks(StartupPhase phase)
     {
-        foreach (var assembly in options.StartupAssemblies)
-            foreach (var type in assembly.GetTypes())
-                foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                {
-                    if (m.GetCustomAttribute<RunAtStartupAttribute>() is not { } a || a.Phase != phase || m.GetParameters().Length != 0) continue;
-                    try
-                    {
-                        using var _ = StartupProfile.Begin($"  hook {type.Name}.{m.Name}");
-                        m.Invoke(null, null);
-                    }
-                    catch (TargetInvocationException e)
-                    {
-                        Log.Exception(e.InnerException ?? e, $"start-up hook {type.Name}.{m.Name}");
-                    }
-                }
+        foreach (var (type, m, _) in StartupHooks.In(options.StartupAssemblies, phase))
+        {
+            try
+            {
+                using var _ = StartupProfile.Begin($"  hook {type.Name}.{m.Name}");
+                m.Invoke(null, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Exception(e.InnerException ?? e, $"start-up hook {type.Name}.{m.Name}");
+            }
+        }
     }
 
     /// <summary>

@@ -63,7 +63,7 @@ public partial class SceneLoaderBase
             foreach (var assembly in State.offer_assemblies)
                 foreach (var type in assembly.GetTypes())
                 {
-                    if (type.GetCustomAttribute<InitializeSceneOfferAttribute>() == null) continue;
+                    if (!type.IsDefined(typeof(InitializeSceneOfferAttribute), false)) continue;
                     try
                     {
                         var instance = Activator.CreateInstance(type);
