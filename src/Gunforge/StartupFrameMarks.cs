@@ -53,4 +53,6 @@ public sealed class StartupFrameMarks : IWindowFrameSource
     }
 
     public Vector2 ViewOffset => inner.ViewOffset;
+
+    public bool Unpaced => inner.Unpaced;
 }

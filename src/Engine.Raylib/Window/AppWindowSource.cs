@@ -29,4 +29,7 @@ public sealed class AppWindowSource : IWindowFrameSource
     }
 
     public Vector2 ViewOffset => app.ViewShake.Offset;
+
+    // A scene loading waits out a few frames before it is built; nothing is gained by spacing them.
+    public bool Unpaced => app.Scenes.IsLoading;
 }

@@ -14,4 +14,7 @@ public interface IWindowFrameSource
 
     /// <summary>How far to move the drawn view this frame, as a fraction of its height (a shake).</summary>
     Vector2 ViewOffset => Vector2.Zero;
+
+    /// <summary>While true the window draws its frames back to back rather than at its frame rate.</summary>
+    bool Unpaced => false;
 }

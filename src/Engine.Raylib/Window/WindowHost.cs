@@ -32,7 +32,7 @@ public sealed class WindowHost : IDisposable
     Vector2 pixelScale = Vector2.One;
     readonly List<string> captures = new();
     Vector2 pointer = new(float.NaN);
-    bool focused = true, minimized, stopRequested;
+    bool focused = true, minimized, stopRequested, unpaced;
 
     public Action<Vector2>? PointerMoved { get; set; }
     /// <summary>Button 0 is the left, 1 the right, 2 the middle mouse button.</summary>
@@ -118,11 +118,20 @@ public sealed class WindowHost : IDisposable
             if (last && (ScreenshotPath != null || KeepLastFrame)) CaptureLast();
             if (captures.Count > 0) WriteCaptures();
             var submitted = Stopwatch.GetTimestamp();
+            Pace(source.Unpaced);
             Rl.EndDrawing();
             LastPhases = new FramePhases(Seconds(updated - started), Seconds(submitted - updated), Seconds(Stopwatch.GetTimestamp() - submitted));
             FrameCount++;
             if (last) break;
         }
+    }
+
+    // The frame-rate cap waits inside EndDrawing; a source that is only counting frames is spared the wait.
+    void Pace(bool unpaced)
+    {
+        if (unpaced == this.unpaced) return;
+        this.unpaced = unpaced;
+        Rl.SetTargetFPS(unpaced ? 0 : options.TargetFps);
     }
 
     static double Seconds(long ticks) => (double)ticks / Stopwatch.Frequency;

@@ -29,6 +29,7 @@ public sealed class SceneLoadOperation : AsyncOperation
         SetProgress(0.9f * FramesLoaded / FramesToLoad);
     }
 
-    internal bool ReadyToActivate => FramesLoaded >= FramesToLoad && AllowActivation;
+    internal bool HasWaitedItsFrames => FramesLoaded >= FramesToLoad;
+    internal bool ReadyToActivate => HasWaitedItsFrames && AllowActivation;
     internal void Complete() => Finish();
 }

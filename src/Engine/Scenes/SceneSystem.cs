@@ -45,6 +45,20 @@ public sealed class SceneSystem
         return -1;
     }
 
+    /// <summary>
+    /// True while a load started with <see cref="LoadAsync"/> counts down its frames before its scene
+    /// is built; a load held at 90 % by <see cref="SceneLoadOperation.AllowActivation"/> does not count.
+    /// </summary>
+    public bool IsLoading
+    {
+        get
+        {
+            foreach (var op in loads)
+                if (!op.HasWaitedItsFrames) return true;
+            return false;
+        }
+    }
+
     public Scene? ActiveScene => active;
     public int LoadedCount => loaded.Count;
     public Scene GetLoadedAt(int index) => loaded[index];

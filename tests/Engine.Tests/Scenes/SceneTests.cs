@@ -63,6 +63,23 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void The_scenes_are_loading_while_a_load_counts_its_frames_but_not_while_its_activation_is_held()
+    {
+        var scenes = host.App.Scenes;
+        Assert.False(scenes.IsLoading);
+        var main = scenes.LoadAsync("Main")!;
+        Assert.True(scenes.IsLoading);
+        host.StepUntil(() => main.IsDone);
+        Assert.False(scenes.IsLoading);
+
+        var held = scenes.LoadAsync("Loader")!;
+        held.AllowActivation = false;
+        host.Step(10);
+        Assert.False(scenes.IsLoading);
+        Assert.False(held.IsDone);
+    }
+
+    [Fact]
     public void Progress_moves_over_several_frames()
     {
         var op = host.App.Scenes.LoadAsync("Loader")!;
