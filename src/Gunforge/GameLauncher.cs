@@ -14,7 +14,17 @@ public static class GameLauncher
     /// A folder that cannot be used, or that another copy holds, is reported on the error output
     /// and gives <see cref="FolderUnusable"/> without touching the save.
     /// </summary>
-    public static int Run(LaunchOptions options, Func<App, int> play)
+    public static int Run(LaunchOptions options, Func<App, int> play) => RunMakingAppLater(options, createApp =>
+    {
+        using var app = createApp();
+        return play(app);
+    });
+
+    /// <summary>
+    /// As <see cref="Run"/>, but <paramref name="play"/> makes the app (and owns it) when it is ready
+    /// for it: a window opens first, so it is on the screen while the save and content load.
+    /// </summary>
+    public static int RunMakingAppLater(LaunchOptions options, Func<Func<App>, int> play)
     {
         var data = DataFolders.Data(options.DataDir);
         using var folderLock = DataFolderLock.Take(data, out var problem);
@@ -25,8 +35,7 @@ public static class GameLauncher
         }
         try
         {
-            using var app = CreateApp(options);
-            return play(app);
+            return play(() => CreateApp(options));
         }
         finally
         {

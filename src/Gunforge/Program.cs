@@ -23,6 +23,6 @@ if (options.Screenshot != null && ScreenshotFile.Problem(options.Screenshot) is 
 
 if (options.Showcase) return ShowcaseRun.Run(options);
 
-return GameLauncher.Run(options, app => options.Headless
-    ? HeadlessRun.Run(app, options.Seconds ?? 10f, options.Frames)
-    : WindowRun.Run(app, options));
+return options.Headless
+    ? GameLauncher.Run(options, app => HeadlessRun.Run(app, options.Seconds ?? 10f, options.Frames))
+    : GameLauncher.RunMakingAppLater(options, createApp => WindowRun.Run(options, createApp));

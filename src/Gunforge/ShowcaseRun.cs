@@ -5,9 +5,5 @@ namespace Gunforge;
 /// <summary>Opens the window on the engine showcase scene instead of the game.</summary>
 public static class ShowcaseRun
 {
-    public static int Run(LaunchOptions options)
-    {
-        using var app = ShowcaseApp.Create();
-        return WindowRun.Run(app, options);
-    }
+    public static int Run(LaunchOptions options) => WindowRun.Run(options, ShowcaseApp.Create);
 }

@@ -8,7 +8,15 @@ namespace Gunforge;
 /// <summary>Runs the game in the native window until it is closed or quits.</summary>
 public static class WindowRun
 {
-    public static int Run(App app, LaunchOptions options)
+    // The game and the showcase both run at 60 frames a second; the window opens before either app exists.
+    const int FrameRate = 60;
+
+    /// <summary>
+    /// Opens the window, then makes the app with <paramref name="createApp"/> and runs it. The window
+    /// comes first: it shows sooner, and the app is made while the window's clock already runs, time
+    /// the first fade then takes up instead of adding to it.
+    /// </summary>
+    public static int Run(LaunchOptions options, Func<App> createApp)
     {
         using var display = VirtualDisplay.Ensure();
         if (!display.IsAvailable)
@@ -16,8 +24,9 @@ public static class WindowRun
             Console.Error.WriteLine($"window: no display ({display.UnavailableReason}); run with --headless");
             return 1;
         }
-        if (StartupProfile.Time("window and GL context", () => Open(app, options)) is not { } opened) return 1;
+        if (StartupProfile.Time("window and GL context", () => Open(options)) is not { } opened) return 1;
         using var host = opened;
+        using var app = createApp();
         Connect(host, app);
         using var audio = StartupProfile.Time("audio device", () => RaylibAudioOutput.Open(app.Audio));
         app.SetScreenSize((int)host.View.Width, (int)host.View.Height);
@@ -34,7 +43,7 @@ public static class WindowRun
     }
 
     // A window that cannot open (a display that refuses us, no GL) is reported, not a crash.
-    static WindowHost? Open(App app, LaunchOptions options)
+    static WindowHost? Open(LaunchOptions options)
     {
         try
         {
@@ -43,7 +52,7 @@ public static class WindowRun
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 Fullscreen = options.Fullscreen,
-                TargetFps = app.Time.TargetFrameRate > 0 ? app.Time.TargetFrameRate : 60,
+                TargetFps = FrameRate,
                 BarColor = Gunforge.Game.GamePalette.WindowBars,
             })
             {
