@@ -42,7 +42,11 @@ public sealed partial class ShootingGalleryController
         else
         {
             tutorActive = false;
+            // Behind the instructions the display already reads as the level will start: a full
+            // magazine and the level's clock and targets, still until play starts.
             ShowGunModel();
+            LoadMagazine();
+            SetLevelClock();
             tutorPanel?.SetActive(true);
         }
     }
@@ -69,8 +73,7 @@ public sealed partial class ShootingGalleryController
         winState = false;
         ShowGunModel();
         if (curGunData == null) return;
-        maxBullets = curBullets = curGunData.countBullets;
-        if (bullets_max != null) bullets_max.SizeDelta = new Vector2(widthBullet * maxBullets, heightBullet);
+        LoadMagazine();
         returnObjectsCall = false;
         stateRevive = false;
         if (UiController.TutorHandExists) UiController.AdvanceTutor(10, 11, hideHand: true);
@@ -87,12 +90,24 @@ public sealed partial class ShootingGalleryController
         curAnimator = curGunData?.gunAnimator;
     }
 
-    public void InitSpawn()
+    void LoadMagazine()
+    {
+        if (curGunData == null) return;
+        maxBullets = curBullets = curGunData.countBullets;
+        if (bullets_max != null) bullets_max.SizeDelta = new Vector2(widthBullet * maxBullets, heightBullet);
+    }
+
+    void SetLevelClock()
     {
         (maxTime, needTarget) = GalleryLevels.For(lvlShootingGallery);
         curTime = maxTime;
         curTarget = needTarget;
         RefreshUI();
+    }
+
+    public void InitSpawn()
+    {
+        SetLevelClock();
         // A new attempt replaces the last one's spawning, so no stray targets keep coming.
         StopRoutine(spawnRoutine);
         spawnRoutine = StartRoutine(Spawn(needTarget));

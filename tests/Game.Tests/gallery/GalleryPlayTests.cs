@@ -28,7 +28,12 @@ public sealed class GalleryPlayTests : IDisposable
         Assert.True(main.Host.IsShown("gallery_tutor_panel"));
         main.Host.Advance(3f);
         Assert.Empty(Gallery.allSpawnedObjects);
-        Assert.Equal(0f, Gallery.curTime);
+        // The display behind the instructions reads as the level will start, and stands still.
+        Assert.Equal(20f, Gallery.curTime);
+        Assert.Equal("00:20", main.Host.TextOf("timer_label"));
+        Assert.Equal("Level 1", main.Host.TextOf("gallery_level_label"));
+        Assert.Equal("Targets: <size=25>3</size>", main.Host.TextOf("targets_label"));
+        Assert.Equal("8", main.Host.TextOf("ammo_count_label"));
 
         main.Tap("gallery_play_button");
         main.Host.Advance(2.5f);
