@@ -1,11 +1,18 @@
+using Engine;
+using Gunforge.Game.Economy;
+
 namespace Gunforge.Bench;
 
 /// <summary>
-/// Frame rate of the game itself from a fresh save: the loading screen, then the main screen with
-/// every gun's rows built. Usage: main-scene-fps [frames]
+/// Frame rate of the game itself from a fresh save: the main screen a new player sees once the
+/// introduction is closed, with every gun's rows built, the tutorial hand and the pulsing collect
+/// button. Usage: main-scene-fps [frames]
 /// </summary>
 public sealed class MainSceneFps : IBenchCommand
 {
+    // The introduction opens two seconds in; the banner and the camera have settled a few seconds later.
+    const float IntroductionOpens = 2.5f, Settled = 6f;
+
     public string Name => "main-scene-fps";
 
     public void Run(string[] args) => Measure(Name, args, preset: null);
@@ -23,11 +30,20 @@ public sealed class MainSceneFps : IBenchCommand
                 QEL.ADS.HouseAdSettings.Current.ask_consent = false;
                 preset?.Invoke(app);
                 return app;
-            }, args);
+            }, args, IntroductionClosed);
         }
         finally
         {
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
+    }
+
+    // The introduction would cover the main screen for a dozen seconds: it is closed with its own
+    // button as it opens, and the timing starts once it is gone.
+    static bool IntroductionClosed(App app)
+    {
+        if ((float)app.Time.UnscaledTime < IntroductionOpens || GameObject.FindFirst<GameController>() is not { canvasForVideo: { } introduction } controller) return false;
+        if (introduction.ActiveSelf) controller.CloseVideoWindow();
+        return (float)app.Time.UnscaledTime > Settled;
     }
 }
