@@ -205,7 +205,7 @@ public sealed class GameController : Behaviour
         if (pivotForGun)
         {
             var t = Math.Clamp(Time.DeltaTime, 0f, 1f);
-            pivotForGun!.LocalPosition = Vector3.Lerp(pivotForGun.LocalPosition, GunRestPosition, t);
+            pivotForGun!.LocalPosition = EaseToRest.Step(pivotForGun.LocalPosition, GunRestPosition, t);
         }
         // On a desktop keyboard a stray key must not wipe a save: the keys act in developer mode only.
         if (QEL.DeveloperMode.IsOn) DeveloperKeys();

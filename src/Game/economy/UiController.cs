@@ -110,13 +110,13 @@ public partial class UiController : Behaviour
         lastFrameTime = Clock.Now;
         float dt = Time.DeltaTime;
         if (rotator && !animationCompletedPlayed)
-            rotator!.Rotation = Quaternion.Slerp(rotator.Rotation, rotatorStartRotation, Math.Clamp(dt, 0f, 1f));
+            rotator!.Rotation = EaseToRest.Step(rotator.Rotation, rotatorStartRotation, Math.Clamp(dt, 0f, 1f));
         EaseCamera(dt);
         if (rotator && fullscreenModeState)
         {
             float k = Math.Clamp(dt, 0f, 1f);
-            rotator!.Position = Vector3.Lerp(rotator.Position, rotatorStartPosition, k);
-            rotator.LocalScale = Vector3.Lerp(rotator.LocalScale, Vector3.One, k);
+            rotator!.Position = EaseToRest.Step(rotator.Position, rotatorStartPosition, k);
+            rotator.LocalScale = EaseToRest.Step(rotator.LocalScale, Vector3.One, k);
         }
     }
 
@@ -128,8 +128,8 @@ public partial class UiController : Behaviour
         var anchor = allPivotForCamGun[s].Anchor(curTypeGunPartyInPrefab - 1);
         if (!anchor) return;
         float k = Math.Clamp(dt * camSpeedFlow, 0f, 1f);
-        cameraGun!.Position = Vector3.Lerp(cameraGun.Position, anchor!.Position, k);
-        cameraGun.Rotation = Quaternion.Slerp(cameraGun.Rotation, anchor.Rotation, k);
+        cameraGun!.Position = EaseToRest.Step(cameraGun.Position, anchor!.Position, k);
+        cameraGun.Rotation = EaseToRest.Step(cameraGun.Rotation, anchor.Rotation, k);
     }
 
     protected override void OnAppPause(bool paused)
