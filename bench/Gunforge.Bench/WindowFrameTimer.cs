@@ -14,7 +14,7 @@ public sealed class WindowFrameTimer(IWindowFrameSource inner, WindowHost host, 
     readonly long[] stamps = new long[frames];
     // Row i holds the frame before stamp i: the host knows a frame's phases only once it has ended.
     readonly FramePhases[] phases = new FramePhases[frames];
-    readonly int[] drawCalls = new int[frames], meshDraws = new int[frames], vertices = new int[frames], uploads = new int[frames];
+    readonly int[] drawCalls = new int[frames], meshDraws = new int[frames], vertices = new int[frames], uploads = new int[frames], viewRedrawn = new int[frames];
     readonly TimeSpan[] processorTime = new TimeSpan[frames];
     int count;
     int collectionsBefore;
@@ -35,6 +35,7 @@ public sealed class WindowFrameTimer(IWindowFrameSource inner, WindowHost host, 
             meshDraws[count] = c.MeshDraws;
             vertices[count] = c.Vertices;
             uploads[count] = c.TextureUploads;
+            viewRedrawn[count] = c.ViewRedrawnPixels;
             processorTime[count] = Environment.CpuUsage.TotalTime;
             stamps[count++] = Stopwatch.GetTimestamp();
         }
@@ -55,6 +56,7 @@ public sealed class WindowFrameTimer(IWindowFrameSource inner, WindowHost host, 
         Console.WriteLine($"  processor time of all threads (rasteriser included): {cpu:0.00} ms per frame");
         Console.WriteLine($"  median phases: update {Median(timed, i => phases[i].Update) * 1000:0.00} ms, submit {Median(timed, i => phases[i].Submit) * 1000:0.00} ms, present {Median(timed, i => phases[i].Present) * 1000:0.00} ms");
         Console.WriteLine($"  per frame (median): {Median(timed, i => drawCalls[i])} draw calls ({Median(timed, i => meshDraws[i])} meshes), {Median(timed, i => vertices[i])} vertices; texture uploads {timed.Sum(i => uploads[i])} in the run");
+        Console.WriteLine($"  view redrawn: {Median(timed, i => viewRedrawn[i]) / (width * height) * 100:0.0}% of the view (median), {timed.Average(i => (double)viewRedrawn[i]) / (width * height) * 100:0.0}% (mean)");
         Console.WriteLine($"  gc: {GC.CollectionCount(0) - collectionsBefore} gen0 collections during the run, {(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / count} bytes allocated a frame");
     }
 

@@ -8,12 +8,14 @@ public sealed class RenderCounters
     public int MeshDraws { get; private set; }
     public int Batches { get; private set; }
     public int Vertices { get; private set; }
+    /// <summary>Pixels of the kept view drawn again because the 3D pass or the UI changed there.</summary>
+    public int ViewRedrawnPixels { get; private set; }
     /// <summary>Textures uploaded or refreshed during the frame.</summary>
     public int TextureUploads { get; private set; }
 
     internal void Reset(int uploadsSoFar)
     {
-        DrawCalls = MeshDraws = Batches = Vertices = 0;
+        DrawCalls = MeshDraws = Batches = Vertices = ViewRedrawnPixels = 0;
         uploadsAtStart = uploadsSoFar;
     }
 
@@ -28,6 +30,11 @@ public sealed class RenderCounters
         DrawCalls++;
         Batches++;
         Vertices += vertices;
+    }
+
+    internal void ViewRedrawn(IReadOnlyList<Engine.Maths.Rect> regions)
+    {
+        foreach (var r in regions) ViewRedrawnPixels += (int)(r.Width * r.Height);
     }
 
     internal void End(int uploadsSoFar) => TextureUploads = uploadsSoFar - uploadsAtStart;

@@ -13,21 +13,19 @@ namespace Engine.Rendering;
 public sealed class UiDamage
 {
     /// <summary>Regions kept apart at most; more are merged into one.</summary>
-    public const int MaxRegions = 4;
-    // Regions closer than this are merged: drawing a little more beats another pass over the batches.
-    const float MergeDistance = 16;
+    public const int MaxRegions = RegionSet.MaxRegions;
 
     readonly record struct State(Texture? Texture, int Version, TextureWrap Wrap, TextureFilter Filter, BlendMode Blend, bool Clipped, Rect Clip, int Start, int Count);
 
     readonly CommandBuffer<DrawVertex> previous = new(4096);
     readonly CommandBuffer<State> previousStates = new(64);
     readonly CommandBuffer<State> currentStates = new(64);
-    readonly List<Rect> regions = new(MaxRegions + 1);
+    readonly RegionSet regions = new();
     bool valid;
     Vector2 size;
 
     /// <summary>Pixel-aligned regions to redraw this frame, inside the view; empty when nothing changed.</summary>
-    public IReadOnlyList<Rect> Regions => regions;
+    public IReadOnlyList<Rect> Regions => regions.Regions;
 
     /// <summary>Forgets the last frame, so the next comparison redraws the whole view (after the texture holding it was lost).</summary>
     public void Invalidate() => valid = false;
@@ -37,10 +35,9 @@ public sealed class UiDamage
     {
         regions.Clear();
         Capture(current.Batches, currentStates);
-        if (!valid || viewSize != size) Add(new Rect(0, 0, viewSize.X, viewSize.Y));
+        if (!valid || viewSize != size) regions.Add(new Rect(0, 0, viewSize.X, viewSize.Y));
         else FindChanges(current.Vertices);
-        for (var i = 0; i < regions.Count; i++) regions[i] = PixelAligned(regions[i], viewSize);
-        regions.RemoveAll(r => r.Width <= 0 || r.Height <= 0);
+        regions.Reshape(r => PixelAligned(r, viewSize));
 
         previous.Clear();
         previous.AddRange(current.Vertices);
@@ -64,8 +61,8 @@ public sealed class UiDamage
                 Advance(oldStates, ref ob, t);
                 Advance(newStates, ref nb, t);
                 if (Same(before, oldStates[ob], now, newStates[nb], t, t)) continue;
-                Add(Bounds(before, oldStates[ob], t));
-                Add(Bounds(now, newStates[nb], t));
+                regions.Add(Bounds(before, oldStates[ob], t));
+                regions.Add(Bounds(now, newStates[nb], t));
             }
             return;
         }
@@ -95,7 +92,7 @@ public sealed class UiDamage
         for (int t = from, b = 0; t < to; t++)
         {
             Advance(states, ref b, t);
-            Add(Bounds(vertices, states[b], t));
+            regions.Add(Bounds(vertices, states[b], t));
         }
     }
 
@@ -125,29 +122,6 @@ public sealed class UiDamage
         var box = Rect.FromMinMax(min, max);
         return state.Clipped ? box.Intersect(state.Clip) : box;
     }
-
-    void Add(Rect r)
-    {
-        // Merge with every region it comes near; a merged region may then reach others.
-        for (var i = 0; i < regions.Count; i++)
-        {
-            if (!Near(regions[i], r)) continue;
-            r = Union(regions[i], r);
-            regions.RemoveAt(i);
-            i = -1;
-        }
-        regions.Add(r);
-        if (regions.Count <= MaxRegions) return;
-        var all = regions[0];
-        foreach (var other in regions) all = Union(all, other);
-        regions.Clear();
-        regions.Add(all);
-    }
-
-    static bool Near(Rect a, Rect b) =>
-        a.X - MergeDistance <= b.XMax && b.X - MergeDistance <= a.XMax && a.Y - MergeDistance <= b.YMax && b.Y - MergeDistance <= a.YMax;
-
-    static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     // Whole pixels, a pixel wider each way for filtering and feathered edges, clamped to the view.
     static Rect PixelAligned(Rect r, Vector2 view)
