@@ -29,8 +29,10 @@ public static class MainCalendarWindow
         for (int day = 0; day < cells.Count; day++) daily.AllDailyReward.Add(Cell(grid, day, cells[day]));
         daily.MaxDayCount = Math.Max(1, cells.Count);
 
-        Ui.Rect("daily_claim_button", window.Panel).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 210f).Sized(700f, 130f)
-            .TextButton(T("collect"), P.Affordable, 56f).OnClick.Bind(daily, static d => d.GetReward());
+        var claim = Ui.Rect("daily_claim_button", window.Panel).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 210f).Sized(700f, 130f);
+        claim.TextButton(T("collect"), P.Affordable, 56f).OnClick.Bind(daily, static d => d.GetReward());
+        // With no close button, backing out claims the day plainly rather than leaving the window stuck.
+        claim.GameObject.AddComponent<ClosesOnBack>();
         var twice = Ui.Rect("daily_x2_button", window.Panel).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 55f).Sized(700f, 130f);
         twice.GameButton(P.Red).OnClick.Bind(daily, static d => d.ShowVideo());
         GameUi.Icon("video", twice, "video", 84f).RectTransform.Anchor(0f, 0.5f).At(80f, 0f);

@@ -17,6 +17,7 @@ public static class MainCongratulation
         ui.Congratulation_text = Ui.Label(Ui.Rect("congratulation_text", window).Fill(50f, 50f, 320f, 200f), "", 58f, Color.White, bold: true);
         var close = Ui.Rect("congratulation_close_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(520f, 130f);
         GameUi.TextButton(close, MainTexts.Title("ui_great"), GamePalette.Green, 56f).OnClick.Bind(ui, static u => u.CloseCongratulation_panel());
+        close.GameObject.AddComponent<ClosesOnBack>();
 
         var confetti = Ui.Rect("confiti_ps", panel).Fill().GameObject.AddComponent<UiParticleBurst>();
         confetti.sprite = MainIcons.Get("circle");

@@ -134,6 +134,8 @@ public static class MainLuckyWheel
 
         var take = Ui.Rect("lucky_take_button", panel).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 230f).Sized(640f, 140f);
         take.TextButton(T("ui_take"), P.Green, 56f).OnClick.Bind(wheel, static w => w.GetReward());
+        // Backing out takes the plain prize, so it is never lost.
+        take.GameObject.AddComponent<ClosesOnBack>();
         var twice = Ui.Rect("lucky_x2_button", panel).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 60f).Sized(640f, 140f);
         twice.GameButton(P.Red).OnClick.Bind(wheel, static w => w.GetRewardX2());
         GameUi.Icon("video", twice, "video", 84f).RectTransform.Anchor(0f, 0.5f).At(80f, 0f);
@@ -151,8 +153,9 @@ public static class MainLuckyWheel
         GameUi.Icon("star", card, "star", 200f).RectTransform.Anchor(0.5f, 1f).At(0f, -270f);
         wheel.luckySpin_youwin_Text = Ui.Rect("lucky_spin_youwin_text", card).Anchor(0f, 1f, 1f, 1f).PivotAt(0.5f, 1f).At(0f, -375f).Sized(-60f, 140f)
             .Label("", 56f, P.Gold, bold: true);
-        Ui.Rect("lucky_youwin_ok_button", card).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(480f, 130f)
-            .TextButton(T("ui_ok"), P.Blue, 56f).OnClick.Bind(wheel, static w => w.CloseYouWinPanel());
+        var ok = Ui.Rect("lucky_youwin_ok_button", card).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(480f, 130f);
+        ok.TextButton(T("ui_ok"), P.Blue, 56f).OnClick.Bind(wheel, static w => w.CloseYouWinPanel());
+        ok.GameObject.AddComponent<ClosesOnBack>();
         result.GameObject.SetActive(false);
         wheel.luckySpin_youwin_Panel = result.GameObject;
     }

@@ -29,6 +29,7 @@ public static class MainNoInternetWindow
         Ui.Label(Ui.Rect("message", window).Fill(60f, 60f, 170f, 220f), message, 44f, Color.White, bold: true);
         var ok = Ui.Rect("ok_button", window).Anchor(0.5f, 0f).PivotAt(0.5f, 0f).At(0f, 50f).Sized(480f, 130f);
         GameUi.TextButton(ok, MainTexts.Title("ui_ok"), GamePalette.Blue, 56f, 36f).OnClick.Bind(ads, close);
+        ok.GameObject.AddComponent<ClosesOnBack>();
         window.GameObject.SetActive(false);
         return window.GameObject;
     }

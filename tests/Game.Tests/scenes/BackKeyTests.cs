@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Testing;
 using Gunforge.Game.Economy;
+using Gunforge.Game.Rewards;
+using Gunforge.Game.Tests.Rewards;
 using QEL;
 
 namespace Gunforge.Game.Tests.Scenes;
@@ -76,5 +78,51 @@ public sealed class BackKeyTests : IDisposable
         main.Host.Advance(0.5f);
         Assert.True(QuitQuestionShown);
         Assert.False(main.Host.App.QuitRequested);
+    }
+
+    /// <summary>Windows that close by a button of their own rather than a cross.</summary>
+    public static TheoryData<string> WindowsWithoutACross => new() { "no_internet", "not_enough_gems", "congratulation", "wheel_take_or_double", "wheel_result" };
+
+    [Theory]
+    [MemberData(nameof(WindowsWithoutACross))]
+    public void Back_closes_a_window_without_a_cross_instead_of_asking_to_quit(string window)
+    {
+        var ads = AdsController.Instance!;
+        var wheel = LuckySpinController.Instance!;
+        GameObject shown = window switch
+        {
+            "no_internet" => ads.noInternet_window!,
+            "not_enough_gems" => ads.buymoreWindow!,
+            "congratulation" => main.Ui.congratulation_panel!,
+            "wheel_take_or_double" => wheel.x2RewardPanel!,
+            _ => wheel.luckySpin_youwin_Panel!,
+        };
+        // The prize panel lies inside the wheel's window.
+        if (window == "wheel_take_or_double") wheel.OpenWinow();
+        shown.SetActive(true);
+        main.Host.Advance(0.5f);
+
+        main.Host.PressKey(Key.Escape);
+        main.Host.Advance(0.5f);
+
+        Assert.False(shown.ActiveSelf);
+        Assert.False(QuitQuestionShown);
+    }
+
+    [Fact]
+    public void Back_on_the_calendar_claims_the_day_plainly()
+    {
+        using var player = new RestartingPlayer();
+        player.Launch();
+        var host = player.Launch(TimeSpan.FromDays(1)).Host;
+        Assert.True(host.IsShown("daily_reward_window"));
+        int day = DailyController.Instance!.DaysCount;
+
+        host.PressKey(Key.Escape);
+        host.Advance(0.5f);
+
+        Assert.False(host.IsShown("daily_reward_window"));
+        Assert.Equal(day + 1, DailyController.Instance!.DaysCount);
+        Assert.False(QuitQuestionShown);
     }
 }
