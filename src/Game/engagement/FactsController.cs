@@ -30,6 +30,7 @@ public sealed class FactsController : Behaviour
 
     float clock;
     bool shown;
+    int shownGun;
 
     public bool IsShown => shown;
 
@@ -37,6 +38,12 @@ public sealed class FactsController : Behaviour
 
     protected override void OnUpdate()
     {
+        // A fact about the gun the player just left would read as wrong about the new one.
+        if (shown && GameController.IdCurGunSelect != shownGun)
+        {
+            Hide();
+            clock = 0f;
+        }
         clock += Time.DeltaTime;
         if (clock < (shown ? ShownSeconds : HiddenSeconds)) return;
         clock = 0f;
@@ -51,6 +58,7 @@ public sealed class FactsController : Behaviour
         curIdFact = (curIdFact + 1) % facts.Count;
         if (textFacts != null) textFacts.Content = LocalizationController.GetTranslate(facts.Prefix + curIdFact);
         shown = true;
+        shownGun = gun;
         panelFacts_RT?.GameObject.SetActive(true);
     }
 

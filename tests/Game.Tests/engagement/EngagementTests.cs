@@ -75,6 +75,24 @@ public sealed class EngagementTests : IDisposable
         Assert.All(seen, fact => Assert.DoesNotContain("_fact_", fact));
     }
 
+    [Fact]
+    public void A_fact_leaves_as_soon_as_another_gun_is_chosen()
+    {
+        Prefs.SetInt("Gun_0", 1);
+        Prefs.SetInt("Gun_1", 1);
+        var cards = GameObject.FindAll<ChoiseGunBT>(includeInactive: true);
+        cards.Single(b => b.id == 0).ClickMe();
+        while (!main.Host.IsShown("facts_banner")) Wait(0.5f);
+
+        cards.Single(b => b.id == 1).ClickMe();
+        main.Host.Advance(0.1f);
+        Assert.False(main.Host.IsShown("facts_banner"));
+
+        while (!main.Host.IsShown("facts_banner")) Wait(0.5f);
+        var rpgFacts = Enumerable.Range(0, 5).Select(n => LocalizationController.GetTranslate("rpg7_fact_" + n));
+        Assert.Contains(main.Host.TextOf("facts_text"), rpgFacts);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(9)]
