@@ -23,13 +23,8 @@ public static class FreeAreas
                     foreach (var bottom in bottoms.Where(b => b - top >= smallest))
                     {
                         var rect = new Rect(left, top, right - left, bottom - top);
-                        if (!inside.Any(c => Overlap(c, rect))) free.Add(rect);
+                        if (!inside.Any(c => c.Overlaps(rect))) free.Add(rect);
                     }
-        return free.Where(a => !free.Any(b => b != a && Holds(b, a))).ToList();
+        return free.Where(a => !free.Any(b => b != a && b.Encloses(a))).ToList();
     }
-
-    static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    static bool Holds(Rect outer, Rect inner) =>
-        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 }

@@ -36,11 +36,8 @@ public sealed class FactsBannerPlacementTests
 
         var facts = main.ScreenBounds("facts_banner");
         // The prestige button shows only once prestige pays.
-        var covered = KeptClear.Where(name => GameObject.Find(name) != null && Overlap(facts, main.ScreenBounds(name))).ToList();
+        var covered = KeptClear.Where(name => GameObject.Find(name) != null && facts.Overlaps(main.ScreenBounds(name))).ToList();
 
         Assert.Empty(covered);
     }
-
-    static bool Overlap(Rect a, Rect b) =>
-        MathF.Min(a.XMax, b.XMax) > MathF.Max(a.X, b.X) && MathF.Min(a.YMax, b.YMax) > MathF.Max(a.Y, b.Y);
 }

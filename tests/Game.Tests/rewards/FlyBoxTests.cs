@@ -187,12 +187,10 @@ public class FlyBoxTests
         var screen = new Rect(0f, 0f, main.Host.App.ScreenWidth, main.Host.App.ScreenHeight);
         var canvas = Box.flyReward_box!.GameObject.GetComponentInParent<Canvas>()!.RootCanvas;
         return Box.flyReward_box.GameObject.GetComponentsInChildren<Graphic>()
-            .Where(g => g.IsActiveAndEnabled && Overlap(ScreenQuad.Of(g.RectTransform, canvas).Bounds, screen))
+            .Where(g => g.IsActiveAndEnabled && ScreenQuad.Of(g.RectTransform, canvas).Bounds.Overlaps(screen))
             .Select(g => g.GameObject.Name + " at " + ScreenQuad.Of(g.RectTransform, canvas).Bounds)
             .ToList();
     }
-
-    static bool Overlap(Rect a, Rect b) => MathF.Min(a.XMax, b.XMax) > MathF.Max(a.X, b.X) && MathF.Min(a.YMax, b.YMax) > MathF.Max(a.Y, b.Y);
 
     [Fact]
     public void Neither_the_box_nor_the_hard_reward_comes_over_the_shooting_gallery()

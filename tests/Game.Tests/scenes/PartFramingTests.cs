@@ -126,15 +126,10 @@ public class PartFramingTests
             // The corners of the piece's own box, turned with it.
             var corners = GunFraming.Corners(renderer.Mesh!.Bounds).Select(c => Vector3.Transform(c, toWorld)).ToArray();
             var shown = GunFraming.Projected(corners, camera, screen);
-            if (!Inside(shown, Rect)) faults.Add($"{what} at {shown} leaves the gun view {Rect}");
+            if (!Rect.Encloses(shown)) faults.Add($"{what} at {shown} leaves the gun view {Rect}");
             foreach (var (name, rect) in buttons)
-                if (Overlaps(shown, rect)) faults.Add($"{what} at {shown} lies under {name} {rect}");
+                if (shown.Overlaps(rect)) faults.Add($"{what} at {shown} lies under {name} {rect}");
             return shown;
         }
-
-        static bool Inside(Rect inner, Rect outer) =>
-            inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
-
-        static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
     }
 }
