@@ -89,6 +89,7 @@ public static class GameUi
     {
         var rect = Ui.Rect(name, parent).Fill();
         var veil = rect.Panel(P.Dimmer, catchesTaps: true);
+        rect.GameObject.AddComponent<WindowVeil>();
         rect.Hidden();
         return veil;
     }

@@ -35,6 +35,7 @@ public static class GameStatics
         DailyController.ResetStatics();
         TimeGiftController.ResetStatics();
         HardRewardController.ResetStatics();
+        WindowTurns.ResetStatics();
         ShootingGalleryController.ResetStatics();
         TallowickGames.GDPR.GDPR.ResetStatics();
         TallowickGames.GDPR.GDPRButton.ResetStatics();

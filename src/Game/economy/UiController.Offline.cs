@@ -55,7 +55,10 @@ public partial class UiController
         LeaveTime.Write();
     }
 
-    /// <summary>After more than five minutes away, opens the offline window with the reward; returns the seconds away.</summary>
+    /// <summary>
+    /// After more than five minutes away, offers the reward in the offline window, first in line for
+    /// a free screen; returns the seconds away. The reward is fixed now, however long the window waits.
+    /// </summary>
     public float CheckOfflineEarnedMoney()
     {
         if (LeaveTime.Read() is not { } left) return 0f;
@@ -63,16 +66,11 @@ public partial class UiController
         double secs = (Clock.Now - since).TotalSeconds;
         if (secs <= OfflineThresholdSeconds || rewardOnOffer || IsOfflineWindowOpen()) return 0f;
 
-        if (offlineEarnCloseBt != null)
-        {
-            offlineEarnCloseBt.SetActive(false);
-            CallLater(ShowOfflineClose, 2.5f);
-        }
         float seconds = (float)secs;
         SetText(timeText, LocalizationController.GetTranslate("you_were_away_for") + "\n<color=#3286D6>" + FormatTime(seconds) + "</color>");
         reward = HowMuchReward(MathF.Min(seconds, maxTimeOffline));
         rewardOnOffer = true;
-        OpenOfflineWindow();
+        WindowTurns.AskFirst(OpenOfflineWindow);
         SetText(howMuchEarnText, LocalizationController.GetTranslate("you_earned") + "\n<color=#3286D6>" + FormattingNum(reward) + "</color>");
         SetText(howMuchEarnTextInButton, LocalizationController.GetTranslate("get") + " " + FormattingNum(reward * 5f));
         SetText(howGetWithVideoText, LocalizationController.GetTranslate("get") + " " + FormattingNum(reward * 2f));
@@ -96,6 +94,12 @@ public partial class UiController
 
     void OpenOfflineWindow()
     {
+        // The close button comes a moment after the window, so the other ways to collect are seen first.
+        if (offlineEarnCloseBt != null)
+        {
+            offlineEarnCloseBt.SetActive(false);
+            CallLater(ShowOfflineClose, 2.5f);
+        }
         if (offlineWindowBg != null)
         {
             offlineWindowBg.GameObject.SetActive(true);

@@ -12,8 +12,6 @@ public sealed class RateUsController : Behaviour
     public GameWindow? panelRateUs;
     public int rateUsShownCount;
     public InAppReview? inAppReview;
-    /// <summary>The line the question waits in for a free screen.</summary>
-    public PromptTurns? turns;
 
     float timer;
     bool asked;
@@ -28,7 +26,7 @@ public sealed class RateUsController : Behaviour
         timer += Time.UnscaledDeltaTime;
         if (timer < OfferSeconds) return;
         asked = true;
-        turns?.Ask(OpenWindow);
+        WindowTurns.Ask(OpenWindow);
     }
 
     public void OpenWindow()

@@ -28,8 +28,6 @@ public sealed class ShareController : Behaviour
     public GameObject? shareBt;
     /// <summary>The thanks for the gems, on the done window once they are paid.</summary>
     public GameObject? rewardNotice;
-    /// <summary>The line the automatic offers wait in for a free screen.</summary>
-    public PromptTurns? turns;
 
     public float timer;
     public int howPanelShowen;
@@ -57,7 +55,7 @@ public sealed class ShareController : Behaviour
         if ((int)timer == before || !OfferDue()) return;
         // Falling due while the window is still up, the offer is already on screen: it only counts.
         if (panelShare is { IsOpen: true }) OpenWindow();
-        else turns?.Ask(OfferIfDue);
+        else WindowTurns.Ask(OfferIfDue);
     }
 
     bool OfferDue() =>

@@ -67,7 +67,8 @@ public sealed class DailyController : Behaviour
         _tempLastDate = last;
         LastRewardSec = (float)StoredTime.SecondsSince(claimed);
         if (LastRewardSec < 3f) return;
-        if (LastRewardSec > DaySeconds) OpenCalendar();
+        // The day is due now; the calendar takes its turn after the earnings made while away.
+        if (LastRewardSec > DaySeconds) WindowTurns.Ask(OpenCalendar);
         ShowCells();
     }
 

@@ -3,7 +3,6 @@ using Engine.Routines;
 using Engine.Tweening;
 using Engine.UI;
 using Gunforge.Game.Economy;
-using Gunforge.Game.Gallery;
 using Gunforge.Game.Texts;
 
 namespace Gunforge.Game.Rewards;
@@ -36,6 +35,8 @@ public sealed class HardRewardController : Behaviour
     public GameObject? backdrop;
 
     AdsController? _AdsController;
+    // Due and in line for a free screen.
+    bool waiting;
     readonly WaitSeconds second = new(1f);
 
     internal static void ResetStatics() => Instance = null;
@@ -57,18 +58,29 @@ public sealed class HardRewardController : Behaviour
         while (true)
         {
             yield return second;
-            var ads = _AdsController;
-            if (!AdsController.adsIsLoaded || ads == null || !ads.CanWatchInterstitial() || !ads.CanWatchVideo() || curState != state.active) continue;
-            if (timeWithoutAds > SecondsWithoutAds)
+            if (!CanOffer()) continue;
+            if (timeWithoutAds <= SecondsWithoutAds) timeWithoutAds += 1f;
+            else if (!waiting)
             {
-                // The offer waits for the player to leave the gallery or the tutorial rather than break into them.
-                if (ShootingGalleryController.Running || UiController.TutorialGuiding) continue;
-                OpenHardRewardWindow();
-                curState = state.pause;
+                waiting = true;
+                WindowTurns.Ask(OpenIfStillDue);
             }
-            else timeWithoutAds += 1f;
         }
     }
+
+    // An ad shown while the offer waited for a free screen starts the three minutes again.
+    void OpenIfStillDue()
+    {
+        waiting = false;
+        if (timeWithoutAds <= SecondsWithoutAds || !CanOffer()) return;
+        OpenHardRewardWindow();
+        curState = state.pause;
+    }
+
+    // Both kinds of ad ready, and the window not already open.
+    bool CanOffer() =>
+        AdsController.adsIsLoaded && _AdsController is { } ads && ads.CanWatchInterstitial() && ads.CanWatchVideo()
+        && curState == state.active;
 
     double Income => (double)GameController.curMoneyInSecond * kofAddMoney;
 

@@ -9,7 +9,7 @@ namespace Gunforge.Game.Scenes;
 
 /// <summary>
 /// The facts banner over the gun, the share window with its done window and the settings
-/// window's share button, and the rate-us window, the two offers taking turns.
+/// window's share button, and the rate-us window; both offers wait their turn for a free screen.
 /// </summary>
 public static class MainEngagementWindows
 {
@@ -17,13 +17,10 @@ public static class MainEngagementWindows
     {
         var engagement = new GameObject("engagement");
         FactsBanner(canvas, engagement.AddComponent<FactsController>());
-        var turns = engagement.AddComponent<PromptTurns>();
         var share = engagement.AddComponent<ShareController>();
-        share.turns = turns;
         Share(windows, settings, share);
         engagement.AddComponent<InAppReview>();
         var rate = engagement.AddComponent<RateUsController>();
-        rate.turns = turns;
         RateUs(windows, rate);
     }
 

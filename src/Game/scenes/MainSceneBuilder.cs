@@ -33,6 +33,7 @@ public static class MainSceneBuilder
         // Created first, so every translated label of the scene finds the dictionary when it starts.
         new GameObject("LocalizationController").AddComponent<LocalizationController>();
         new GameObject("back_key").AddComponent<BackKey>();
+        new GameObject("window_turns").AddComponent<WindowTurns>();
         new GameObject("built_labels_relabel").AddComponent<BuiltLabelsRelabel>();
         var catalog = GunCatalog.Load();
         var main = EconomySceneParts.Add(catalog);

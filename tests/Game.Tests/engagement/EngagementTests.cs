@@ -44,7 +44,7 @@ public sealed class EngagementTests : IDisposable
     }
 
     // An offer opens once the screen has been free for a few looks, a second apart.
-    const float TurnSeconds = PromptTurns.CalmSeconds + 1f;
+    const float TurnSeconds = WindowTurns.CalmSeconds + 1f;
 
     void Wait(float seconds)
     {

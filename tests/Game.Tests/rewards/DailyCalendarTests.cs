@@ -44,24 +44,24 @@ public class DailyCalendarTests
     public void Fifteen_days_with_a_missed_day_and_a_restart_within_a_day_pay_every_cell_once_and_wrap()
     {
         using var player = new RestartingPlayer();
-        player.Launch();
+        player.ComeBack();
         Assert.False(CalendarShown(player));
         Assert.Equal(15, RewardsContent.Current.calendar.Count);
 
         for (int day = 0; day < 15; day++)
         {
             // Day 6 is missed: the calendar waits on the same cell, it does not skip or reset.
-            player.Launch(day == 6 ? Day + Day : Day);
+            player.ComeBack(day == 6 ? Day + Day : Day);
             Assert.True(CalendarShown(player));
             ClaimAndCheck(player, day);
             if (day == 9)
             {
-                player.Launch(TimeSpan.FromHours(3));
+                player.ComeBack(TimeSpan.FromHours(3));
                 Assert.False(CalendarShown(player));
                 Assert.Equal(10, DailyController.Instance!.DaysCount);
             }
         }
-        player.Launch(Day);
+        player.ComeBack(Day);
         Assert.Equal(0, DailyController.Instance!.DaysCount);
         Assert.True(CalendarShown(player));
     }
@@ -72,8 +72,8 @@ public class DailyCalendarTests
     public void The_calendar_comes_only_after_86000_seconds(int secondsAway, bool shown)
     {
         using var player = new RestartingPlayer();
-        player.Launch();
-        player.Launch(TimeSpan.FromSeconds(secondsAway));
+        player.ComeBack();
+        player.ComeBack(TimeSpan.FromSeconds(secondsAway));
         Assert.Equal(shown, CalendarShown(player));
     }
 
@@ -81,8 +81,8 @@ public class DailyCalendarTests
     public void A_second_tap_or_a_late_video_payout_claims_nothing_more()
     {
         using var player = new RestartingPlayer();
-        player.Launch();
-        player.Launch(Day);
+        player.ComeBack();
+        player.ComeBack(Day);
         int gems = GameController.curGems;
         player.Main!.Host.Tap("daily_claim_button");
         DailyController.Instance!.GetRewardWithAds(2);
@@ -95,8 +95,8 @@ public class DailyCalendarTests
     public void The_video_doubles_every_value_of_the_cell()
     {
         using var player = new RestartingPlayer();
-        player.Launch();
-        player.Launch(Day);
+        player.ComeBack();
+        player.ComeBack(Day);
         int gems = GameController.curGems;
         // What the video's payout does once the video has started.
         DailyController.Instance!.GetRewardWithAds(2);
@@ -107,21 +107,21 @@ public class DailyCalendarTests
     public void A_clock_a_year_ahead_shows_the_calendar_with_only_the_next_day_which_waits_through_a_clock_set_back()
     {
         using var player = new RestartingPlayer();
-        player.Launch();
-        player.Launch(Day);
+        player.ComeBack();
+        player.ComeBack(Day);
         ClaimAndCheck(player, 0);
-        player.Launch(TimeSpan.FromDays(365));
+        player.ComeBack(TimeSpan.FromDays(365));
         Assert.True(CalendarShown(player));
         Assert.Equal(1, DailyController.Instance!.DaysCount);
-        player.Launch(TimeSpan.FromMinutes(5));
+        player.ComeBack(TimeSpan.FromMinutes(5));
         Assert.True(CalendarShown(player), "the day earned and not claimed is lost");
         // Set back past the last claim, the clock is not trusted for a day; the unclaimed day waits, never skipped.
-        player.Launch(-TimeSpan.FromDays(400));
+        player.ComeBack(-TimeSpan.FromDays(400));
         Assert.False(CalendarShown(player));
-        player.Launch(Day);
+        player.ComeBack(Day);
         Assert.True(CalendarShown(player));
         ClaimAndCheck(player, 1);
-        player.Launch(TimeSpan.FromHours(1));
+        player.ComeBack(TimeSpan.FromHours(1));
         Assert.False(CalendarShown(player));
     }
 
@@ -129,14 +129,14 @@ public class DailyCalendarTests
     public void A_clock_set_back_neither_repeats_the_claim_nor_locks_the_calendar_until_that_date()
     {
         using var player = new RestartingPlayer();
-        player.Launch();
-        player.Launch(Day);
+        player.ComeBack();
+        player.ComeBack(Day);
         player.Main!.Host.Tap("daily_claim_button");
-        player.Launch(-TimeSpan.FromDays(30));
+        player.ComeBack(-TimeSpan.FromDays(30));
         Assert.False(CalendarShown(player));
-        player.Launch(TimeSpan.FromHours(2));
+        player.ComeBack(TimeSpan.FromHours(2));
         Assert.False(CalendarShown(player));
-        player.Launch(Day);
+        player.ComeBack(Day);
         Assert.True(CalendarShown(player));
         Assert.Equal(1, DailyController.Instance!.DaysCount);
     }
@@ -147,15 +147,15 @@ public class DailyCalendarTests
     public void A_stored_date_that_is_not_a_date_counts_as_now(string stored)
     {
         using var player = new RestartingPlayer();
-        player.Launch();
-        player.Launch(Day, beforeStart: () =>
+        player.ComeBack();
+        player.ComeBack(Day, beforeStart: () =>
         {
             Prefs.SetString(DailyController.LastRewardDateKey, stored);
             Prefs.Flush();
         });
         Assert.False(CalendarShown(player));
         Assert.Empty(player.Main!.Errors);
-        player.Launch(Day);
+        player.ComeBack(Day);
         Assert.True(CalendarShown(player));
     }
 }

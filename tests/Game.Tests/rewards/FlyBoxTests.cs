@@ -146,7 +146,8 @@ public class FlyBoxTests
         UiController.curStepTutor = UiController.LastTutorStep;
         AdsManager.CreateManager(new HouseAdNetwork(HouseAdSettings.ForMode(AdsMode.Instant)));
         HardRewardController.Instance!.timeWithoutAds = HardRewardController.SecondsWithoutAds + 1f;
-        host.Advance(2.5f);
+        // Its turn comes once the screen has been free a moment after the introduction.
+        host.Advance(WindowTurns.CalmSeconds + 2.5f);
         Assert.True(host.IsShown("hard_reward_window"));
 
         host.Tap("hard_reward_close_button");
@@ -219,7 +220,7 @@ public class FlyBoxTests
         Assert.False(Box.animState);
 
         gallery.Gallery.CloseShootingGallery();
-        host.Advance(2f);
+        host.Advance(WindowTurns.CalmSeconds + 2f);
         Assert.True(host.IsShown("hard_reward_window"));
         Assert.Empty(gallery.Errors);
     }

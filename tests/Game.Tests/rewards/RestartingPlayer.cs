@@ -36,6 +36,18 @@ sealed class RestartingPlayer : IDisposable
         return Main;
     }
 
+    /// <summary>
+    /// Starts the game as <see cref="Launch"/> does and, as a returning player does, collects the
+    /// earnings made while away, whose window comes first; the window due next then has its turn.
+    /// </summary>
+    public MainScreenHost ComeBack(TimeSpan away = default, Action? beforeStart = null)
+    {
+        var main = Launch(away, beforeStart);
+        if (main.Host.IsShown("offline_window")) main.Host.Tap("offline_collect_button");
+        main.Host.Advance(WindowTurns.CalmSeconds + 1f);
+        return main;
+    }
+
     public void Quit()
     {
         if (Main == null) return;

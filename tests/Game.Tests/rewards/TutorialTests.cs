@@ -209,6 +209,7 @@ public class TutorialTests
         // Once the gun choice has been shown the tutorial only waits for the first gun; the offers come again.
         UiController.curStepTutor = UiController.GunChoiceTutorStep;
         host.Tap("choise_gun_button");
+        host.Advance(0.5f);
         host.Tap("choise_gun_close_button");
         Assert.False(UiController.TutorialGuiding);
         bool flew = false;
@@ -217,6 +218,8 @@ public class TutorialTests
             host.Advance(1f);
             flew = box.animState;
         }
+        // The hard reward waited for the gun choice to close; it comes once the screen has been free a moment.
+        host.Advance(WindowTurns.CalmSeconds + 1f);
         host.FrameStep = 1f / 60f;
         Assert.True(flew);
         Assert.True(host.IsShown("hard_reward_window"));

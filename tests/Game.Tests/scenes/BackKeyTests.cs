@@ -114,7 +114,7 @@ public sealed class BackKeyTests : IDisposable
     {
         using var player = new RestartingPlayer();
         player.Launch();
-        var host = player.Launch(TimeSpan.FromDays(1)).Host;
+        var host = player.ComeBack(TimeSpan.FromDays(1)).Host;
         Assert.True(host.IsShown("daily_reward_window"));
         int day = DailyController.Instance!.DaysCount;
 
