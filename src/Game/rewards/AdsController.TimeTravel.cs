@@ -10,8 +10,10 @@ namespace Gunforge.Game.Rewards;
 
 public sealed partial class AdsController
 {
-    /// <summary>The time travel a video pays for; any other amount is free.</summary>
+    /// <summary>The time travel a video pays for.</summary>
     public const float VideoTimeTravelSeconds = 300f;
+    /// <summary>Whole seconds of time travel won (or bought) and not yet collected, kept so a kill does not lose them.</summary>
+    public const string PendingTimeTravelKey = "PendingTimeTravelSeconds";
     const float TimeTravelAnimationSeconds = 3f;
 
     public GameObject? timeTrevel_window;
@@ -38,6 +40,11 @@ public sealed partial class AdsController
     public int timeTravel_diamonds;
     public bool timeTravel_withAds;
 
+    // Whether the open offer is the video one, which may be closed; a won one must be taken.
+    bool videoOffer;
+    // The pending seconds the open window pays; none while it shows the video offer.
+    int pendingInWindow;
+
     void UpdateTimeTravelAnimation()
     {
         if (!animState) return;
@@ -59,13 +66,19 @@ public sealed partial class AdsController
         animState = true;
     }
 
-    // The video offer shows the video sprite and may be closed; a free one must be taken.
-    void SetTimeTravelButton(double sec)
+    // The video offer shows the video sprite and may be closed; a won one must be taken.
+    void SetTimeTravelButton(bool video)
     {
-        bool video = sec == VideoTimeTravelSeconds;
+        videoOffer = video;
         if (timeTrevel_bt) timeTrevel_bt!.Sprite = video ? timeTrevel_bt_ads : timeTrevel_bt_noads;
         timeTrevel_close_bt?.SetActive(video);
     }
+
+    static int PendingSeconds => Math.Max(0, Prefs.GetInt(PendingTimeTravelKey, 0));
+
+    // The offer, the travelling or the income travelled is on screen.
+    bool TimeTravelShown =>
+        (timeTrevel_window?.ActiveSelf ?? false) || (timeTrevel_window_anim?.ActiveSelf ?? false) || (timeTrevel_window_get?.ActiveSelf ?? false);
 
     void ShowTimeTravelWindow(string secondsText)
     {
@@ -74,14 +87,13 @@ public sealed partial class AdsController
         if (timeTrevel_sec_text) timeTrevel_sec_text!.Content = secondsText + LocalizationController.GetTranslate("sec");
     }
 
-    static string Whole(double sec) => Math.Truncate(sec).ToString(CultureInfo.InvariantCulture);
-
     /// <summary>The main screen's time-travel offer; the video one needs a ready video.</summary>
     public void OpenTimeTrevel(float sec)
     {
         tempSecTimeTrevel = sec;
+        pendingInWindow = 0;
         HapticFeedback.LightTap();
-        SetTimeTravelButton(sec);
+        SetTimeTravelButton(sec == VideoTimeTravelSeconds);
         if (!CanWatchVideo())
         {
             ShowNoInternetWindow();
@@ -91,29 +103,41 @@ public sealed partial class AdsController
         _UiController?.CloseStore();
     }
 
-    /// <summary>A time travel another reward pays; no video needed.</summary>
+    /// <summary>
+    /// A time travel another reward pays; no video needed. Its whole seconds are saved at once, so
+    /// the window comes back at the next start if the game ends before it is collected. One won
+    /// while another is on screen is added to the pending seconds and offered once that one is collected.
+    /// </summary>
     public void OpenTimeTrevelWithoutAds(float sec)
     {
         HapticFeedback.LightTap();
-        SetTimeTravelButton(sec);
-        tempSecTimeTrevel = Math.Truncate(sec);
-        ShowTimeTravelWindow("  <color=#fffff> " + Whole(sec) + " </color>");
+        Prefs.SetInt(PendingTimeTravelKey, PendingSeconds + (int)Math.Truncate(sec));
+        Prefs.Flush();
+        OpenPendingTimeTravel();
     }
 
-    /// <summary>A time travel bought with gems.</summary>
-    public void OpenTimeTrevelWithtDiamonds(double sec, int diamonds)
+    /// <summary>Offers every pending second of time travel in one window, unless a time-travel window is already on screen.</summary>
+    public void OpenPendingTimeTravel()
     {
+        int sec = PendingSeconds;
+        if (sec == 0 || TimeTravelShown) return;
+        pendingInWindow = sec;
         tempSecTimeTrevel = sec;
-        HapticFeedback.LightTap();
-        SetTimeTravelButton(sec);
-        ShowTimeTravelWindow(" <color=#fffff> " + Whole(sec) + " </color>");
+        SetTimeTravelButton(false);
+        ShowTimeTravelWindow("  <color=#fffff> " + sec.ToString(CultureInfo.InvariantCulture) + " </color>");
+    }
+
+    // Seconds an earlier run left pending wait for the main screen to be free.
+    void OfferPendingTimeTravelFromLastRun()
+    {
+        if (PendingSeconds > 0) WindowTurns.Ask(OpenPendingTimeTravel);
     }
 
     /// <summary>The window's take button: the video offer asks for the video, a free one travels at once.</summary>
     public void GetTimeTrevel(float sec)
     {
         HapticFeedback.LightTap();
-        if (tempSecTimeTrevel != VideoTimeTravelSeconds)
+        if (!videoOffer)
         {
             StartTimeTravelAnimation();
             return;
@@ -122,17 +146,20 @@ public sealed partial class AdsController
         ShowVideoReward();
     }
 
-    /// <summary>Collects the travelled income.</summary>
+    /// <summary>Collects the travelled income; time travel won meanwhile is offered next.</summary>
     public void GetAward()
     {
         timeTrevel_window_get?.SetActive(false);
         timeTrevel_window?.SetActive(false);
         blackScreen?.SetActive(false);
         HapticFeedback.LightTap();
+        // The money's save carries the pending seconds it pays off: a kill neither loses nor repeats them.
+        ForgetPendingInWindow();
         GameController.AddMoney(tempSecTimeTrevel * GameController.curMoneyInSecond);
         SoundController.PlaySoundReward();
         HapticFeedback.LightTap();
         _UiController?.CreateCoin();
+        OpenPendingTimeTravel();
     }
 
     public void CloseTimeTrevel()
@@ -140,6 +167,17 @@ public sealed partial class AdsController
         timeTrevel_window?.SetActive(false);
         blackScreen?.SetActive(false);
         HapticFeedback.LightTap();
+        // Only the video offer can be closed; a time travel won while it was up is offered now.
+        OpenPendingTimeTravel();
+    }
+
+    void ForgetPendingInWindow()
+    {
+        if (pendingInWindow == 0) return;
+        int left = PendingSeconds - pendingInWindow;
+        if (left > 0) Prefs.SetInt(PendingTimeTravelKey, left);
+        else Prefs.DeleteKey(PendingTimeTravelKey);
+        pendingInWindow = 0;
     }
 
     /// <summary>The store's time travel for gems, or for a video when <paramref name="withAds"/>.</summary>
@@ -175,7 +213,8 @@ public sealed partial class AdsController
         GameController.SubstructGems(timeTravel_diamonds);
         CloseTimeTravelYouGetWindow();
         HideTutorialHandAtStore();
-        OpenTimeTrevelWithtDiamonds(timeTravel_sec, timeTravel_diamonds);
+        // Paid for, so kept until collected like a won one.
+        OpenTimeTrevelWithoutAds((float)timeTravel_sec);
     }
 
     /// <summary>The store window's video button: the video offer of the main screen.</summary>

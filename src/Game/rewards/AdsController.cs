@@ -74,6 +74,7 @@ public sealed partial class AdsController : Behaviour
         _AmmoUpgrade ??= _UiController?.allUiUpgradeContainer.FirstOrDefault(u => u.curTypeUpgrade == typeUpgrade.tapOnCell);
         GameController.OnRefreshReceived += RefreshInfoAmmo;
         HowMuchAdsShowen = Prefs.GetInt(ads_shown_key, 0);
+        OfferPendingTimeTravelFromLastRun();
         if (speedBoost_window != null) speedBoost_window.LocalScale = System.Numerics.Vector3.Zero;
         StartRoutine(checkLoadedAds());
         // The money loop's first payment came before this listener, so the panel fills itself once.

@@ -1,4 +1,5 @@
 using Engine.Testing;
+using Gunforge.Game.Tests.Economy;
 using Gunforge.Game.Tests.Scenes;
 
 namespace Gunforge.Game.Tests.Rewards;
@@ -9,7 +10,9 @@ namespace Gunforge.Game.Tests.Rewards;
 /// </summary>
 sealed class RestartingPlayer : IDisposable
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "gunforge-rewards-" + Guid.NewGuid().ToString("N"));
+    readonly string root = Path.Combine(Path.GetTempPath(), "gunforge-rewards-" + Guid.NewGuid().ToString("N"));
+    string folder;
+    int kills;
     readonly int screenWidth;
     readonly int screenHeight;
     DateTime clock = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
@@ -21,6 +24,7 @@ sealed class RestartingPlayer : IDisposable
     {
         this.screenWidth = screenWidth;
         this.screenHeight = screenHeight;
+        folder = Path.Combine(root, "played");
         Directory.CreateDirectory(folder);
     }
 
@@ -57,12 +61,22 @@ sealed class RestartingPlayer : IDisposable
         Main = null;
     }
 
+    /// <summary>Ends the running game as a kill does: no quit hook runs, only what it had flushed is there at the next start.</summary>
+    public void Kill()
+    {
+        if (Main == null) return;
+        folder = KilledStore.Copy(folder, Path.Combine(root, "killed" + ++kills));
+        clock = Main.Host.Clock.UtcNow;
+        Main.Dispose();
+        Main = null;
+    }
+
     public void Dispose()
     {
         Quit();
         try
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(root, recursive: true);
         }
         catch (IOException)
         {
